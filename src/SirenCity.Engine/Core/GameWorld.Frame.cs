@@ -1,0 +1,93 @@
+namespace SirenCity.Engine;
+
+public sealed partial class GameWorld
+{
+    private readonly List<(EngineObject Target, double Due)> timedDestroys = new();
+    private readonly List<EngineObject> endOfFrameDestroys = new();
+    private readonly List<EngineObject> destroyBatch = new();
+
+    /// <summary>Input, fixed steps, Start, Update, routines, invocations, LateUpdate: everything before drawing.</summary>
+    public void BeginFrame(float realDelta)
+    {
+        current = this;
+        Time.BeginFrame(realDelta);
+        Input.BeginFrame();
+        RunFixedSteps();
+        RunStarts();
+        updates.Run(0, this);
+        Routines.RunDue();
+        Invocations.RunDue();
+        lateUpdates.Run(2, this);
+        foreach (var s in systems) s.LateFrame(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>After drawing: end-of-frame routines, destroys, then scene loads.</summary>
+    public void EndFrame()
+    {
+        Routines.RunEndOfFrame();
+        RunDestroys();
+        Scenes.EndOfFrame();
+    }
+
+    private void RunFixedSteps()
+    {
+        var dt = Time.FixedDeltaTime;
+        var steps = 0;
+        while (Time.FixedAccumulator + 1e-9 >= dt && steps < Time.MaxFixedStepsPerFrame)
+        {
+            Time.FixedAccumulator -= dt;
+            Time.InFixedStep = true;
+            fixedUpdates.Run(1, this);
+            foreach (var s in systems) s.FixedStep(dt);
+            Time.InFixedStep = false;
+            Time.AdvanceFixed();
+            steps++;
+        }
+        if (steps == Time.MaxFixedStepsPerFrame && Time.FixedAccumulator > dt) Time.FixedAccumulator = dt;
+    }
+
+    private void RunStarts()
+    {
+        for (var i = 0; i < startQueue.Count; i++)
+        {
+            var b = startQueue[i];
+            b.StartQueued = false;
+            if (b.Started || !b.Live) continue;
+            b.Started = true;
+            try
+            {
+                b.Start();
+            }
+            catch (Exception e)
+            {
+                ReportCallbackFailure(b, "Start", e);
+            }
+        }
+        startQueue.Clear();
+    }
+
+    internal void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f) timedDestroys.Add((obj, Time.Elapsed + delay));
+        else endOfFrameDestroys.Add(obj);
+    }
+
+    private void RunDestroys()
+    {
+        if (timedDestroys.Count > 0)
+        {
+            var now = Time.Elapsed + 1e-6;
+            for (var i = timedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (timedDestroys[i].Due > now) continue;
+                endOfFrameDestroys.Add(timedDestroys[i].Target);
+                timedDestroys.RemoveAt(i);
+            }
+        }
+        if (endOfFrameDestroys.Count == 0) return;
+        destroyBatch.AddRange(endOfFrameDestroys);
+        endOfFrameDestroys.Clear();
+        foreach (var o in destroyBatch) DestroyNow(o);
+        destroyBatch.Clear();
+    }
+}

@@ -1,0 +1,129 @@
+namespace SirenCity.Engine;
+
+/// <summary>
+/// The running engine of one host: objects, scenes, time, routines and the frame order.
+/// Game code reaches it through the static facades (Time, Log, Settings, SceneLoader, Input).
+/// </summary>
+public sealed partial class GameWorld
+{
+    [ThreadStatic] private static GameWorld? current;
+
+    private readonly UpdateList updates = new();
+    private readonly UpdateList fixedUpdates = new();
+    private readonly UpdateList lateUpdates = new();
+    private readonly List<Behaviour> startQueue = new(64);
+    private readonly List<WorldSystem> systems = new();
+    private readonly List<Exception> callbackFailures = new();
+    private readonly List<SceneObject> pendingActivation = new();
+    private int constructionDepth;
+
+    public GameWorld(WorldOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Options = options;
+        current = this;
+        Time = new TimeState();
+        Log = new Logger(options.EchoLogToConsole, options.DataFolder.LogFile);
+        Objects = new ObjectRegistry();
+        Scenes = new SceneManagement(this);
+        Routines = new RoutineScheduler(this);
+        Invocations = new InvocationScheduler(this);
+        Cloner = new ObjectCloner(this);
+        Random = new Random(options.Seed);
+        Settings = new SettingsStore(options.DataFolder.SettingsFile, Log);
+        App = new AppServices(this);
+        Input = new InputState();
+        Screen = new ScreenState();
+        Device = new DeviceInfo();
+    }
+
+    /// <summary>The world of the host running on this thread.</summary>
+    public static GameWorld Current => current ?? throw new InvalidOperationException("No game world is running on this thread; create a GameHost first.");
+
+    public static bool HasCurrent => current is not null;
+
+    public WorldOptions Options { get; }
+
+    public TimeState Time { get; }
+
+    public Logger Log { get; }
+
+    public ObjectRegistry Objects { get; }
+
+    public SceneManagement Scenes { get; }
+
+    public SettingsStore Settings { get; }
+
+    public AppServices App { get; }
+
+    public InputState Input { get; }
+
+    public ScreenState Screen { get; }
+
+    public DeviceInfo Device { get; }
+
+    /// <summary>The seeded random source of this world.</summary>
+    public Random Random { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal InvocationScheduler Invocations { get; }
+
+    internal ObjectCloner Cloner { get; }
+
+    /// <summary>Exceptions thrown by game callbacks; each was logged and the frame went on.</summary>
+    public IReadOnlyList<Exception> CallbackFailures => callbackFailures;
+
+    public int RunningRoutines => Routines.Count;
+
+    /// <summary>Makes this the world of the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>The system of this type, created and initialised on first use.</summary>
+    public T GetSystem<T>() where T : WorldSystem, new()
+    {
+        foreach (var s in systems)
+        {
+            if (s is T t) return t;
+        }
+        var created = new T { World = this };
+        systems.Add(created);
+        created.Initialize();
+        return created;
+    }
+
+    public T? FindSystem<T>() where T : WorldSystem
+    {
+        foreach (var s in systems)
+        {
+            if (s is T t) return t;
+        }
+        return null;
+    }
+
+    /// <summary>First enabled component of the type on an active object in the loaded scenes.</summary>
+    public static T? FindFirstObjectOfType<T>() where T : class => Current.Objects.FindFirst<T>();
+
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => Current.Objects.FindAll<T>(includeInactive);
+
+    internal void ReportCallbackFailure(EngineObject source, string callback, Exception e)
+    {
+        callbackFailures.Add(e);
+        var where = source is Component c && EngineObject.IsAlive(c) ? $"{c.GetType().Name} on {c.SceneObject.Name}" : source.Name;
+        Log.Error($"{e.GetType().Name} in {where} ({callback}): {e.Message}");
+        Log.Detail(e.ToString());
+    }
+
+    internal void NotifySceneUnloaded(Scene scene)
+    {
+        foreach (var s in systems) s.SceneUnloaded(scene);
+    }
+
+    internal void Shutdown()
+    {
+        foreach (var s in systems) s.Shutdown();
+        Settings.Save();
+        Log.Dispose();
+        if (current == this) current = null;
+    }
+}

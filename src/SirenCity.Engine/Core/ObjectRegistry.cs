@@ -1,0 +1,87 @@
+namespace SirenCity.Engine;
+
+/// <summary>Every live scene object of a world, in creation order, for look-ups by name and type.</summary>
+public sealed class ObjectRegistry
+{
+    private readonly List<SceneObject?> objects = new(1024);
+    private int holes;
+
+    public int Count => objects.Count - holes;
+
+    internal void Register(SceneObject obj) => objects.Add(obj);
+
+    internal void Unregister(SceneObject obj)
+    {
+        var i = objects.LastIndexOf(obj);
+        if (i < 0) return;
+        objects[i] = null;
+        holes++;
+        if (holes > 256 && holes > objects.Count / 4) Compact();
+    }
+
+    private void Compact()
+    {
+        objects.RemoveAll(static o => o is null);
+        holes = 0;
+    }
+
+    /// <summary>Live objects; includes inactive ones.</summary>
+    public IEnumerable<SceneObject> All()
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o is not null && !o.IsDestroyed) yield return o;
+        }
+    }
+
+    public SceneObject? FindByName(string name)
+    {
+        foreach (var o in objects)
+        {
+            if (o is not null && !o.IsDestroyed && o.ActiveInHierarchy && o.Name == name) return o;
+        }
+        return null;
+    }
+
+    /// <summary>First component of the type that is enabled on an active object.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (o is null || o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            foreach (var c in o.ComponentList)
+            {
+                if (c is T t && !c.IsDestroyed && (c.IsActiveAndEnabled || c is Transform)) return t;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>All components of the type; with <paramref name="includeInactive"/> also disabled ones and those on inactive objects.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in objects)
+        {
+            if (o is null || o.IsDestroyed) continue;
+            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            foreach (var c in o.ComponentList)
+            {
+                if (c is T t && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled || c is Transform)) list.Add(t);
+            }
+        }
+        return list;
+    }
+
+    /// <summary>Objects with this tag on active objects.</summary>
+    public List<SceneObject> FindWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in objects)
+        {
+            if (o is not null && !o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag)) list.Add(o);
+        }
+        return list;
+    }
+}

@@ -1,0 +1,17 @@
+namespace SirenCity.Engine;
+
+/// <summary>How a world is set up: data folder, seed, logging and system back ends.</summary>
+public sealed class WorldOptions
+{
+    public WorldOptions(DataFolder dataFolder) => DataFolder = dataFolder;
+
+    public DataFolder DataFolder { get; }
+
+    public int Seed { get; init; } = 1;
+
+    public bool EchoLogToConsole { get; init; }
+
+    public bool Headless { get; init; } = true;
+
+    public IUrlOpener? UrlOpener { get; init; }
+}

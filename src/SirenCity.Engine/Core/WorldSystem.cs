@@ -1,0 +1,25 @@
+namespace SirenCity.Engine;
+
+/// <summary>
+/// A subsystem of the world (physics, audio, UI, animation) that takes part in the frame.
+/// Systems are created on first use with <see cref="GameWorld.GetSystem{T}"/>, in that order they run.
+/// </summary>
+public abstract class WorldSystem
+{
+    protected internal GameWorld World { get; internal set; } = null!;
+
+    /// <summary>Called once, right after the world created the system.</summary>
+    protected internal virtual void Initialize() { }
+
+    /// <summary>After FixedUpdate of every behaviour, once per fixed step: physics steps and sends contacts here.</summary>
+    protected internal virtual void FixedStep(float dt) { }
+
+    /// <summary>After LateUpdate, before rendering: animation poses, audio clocks, UI layout.</summary>
+    protected internal virtual void LateFrame(float dt, float unscaledDt) { }
+
+    /// <summary>The objects of a scene were destroyed by a scene load.</summary>
+    protected internal virtual void SceneUnloaded(Scene scene) { }
+
+    /// <summary>The host is shutting down.</summary>
+    protected internal virtual void Shutdown() { }
+}

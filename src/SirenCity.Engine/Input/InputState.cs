@@ -1,0 +1,135 @@
+using System.Numerics;
+
+namespace SirenCity.Engine;
+
+/// <summary>
+/// Keys, pointer and named virtual buttons as of this frame. A device (the window, a script, a test)
+/// sets what is held; at the start of each frame the presses and releases since the last frame are worked out.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] wanted = new bool[KeyCount];
+    private readonly bool[] held = new bool[KeyCount];
+    private readonly bool[] down = new bool[KeyCount];
+    private readonly bool[] up = new bool[KeyCount];
+    private readonly bool[] pointerWanted = new bool[3];
+    private readonly bool[] pointerHeld = new bool[3];
+    private readonly bool[] pointerDown = new bool[3];
+    private readonly bool[] pointerUp = new bool[3];
+    private readonly Dictionary<string, VirtualButton> buttons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    private float wantedScroll;
+
+    /// <summary>Pointer position in window pixels, origin top left.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    public Vector2 PointerDelta { get; private set; }
+
+    public float Scroll { get; private set; }
+
+    private Vector2 lastPointer;
+
+    // Device side: what is physically held now.
+    public void SetKey(Key key, bool isHeld) => wanted[(int)key] = isHeld;
+
+    public void SetPointerButton(int button, bool isHeld) => pointerWanted[button] = isHeld;
+
+    public void AddScroll(float amount) => wantedScroll += amount;
+
+    /// <summary>Holds or releases a named virtual button ("Fire", "Accelerate").</summary>
+    public void SetButton(string name, bool isHeld) => Button(name).Wanted = isHeld;
+
+    public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
+
+    // Game side.
+    public bool GetKey(Key key) => held[(int)key];
+
+    public bool GetKeyDown(Key key) => down[(int)key];
+
+    public bool GetKeyUp(Key key) => up[(int)key];
+
+    public bool GetPointer(int button = 0) => pointerHeld[button];
+
+    public bool GetPointerDown(int button = 0) => pointerDown[button];
+
+    public bool GetPointerUp(int button = 0) => pointerUp[button];
+
+    /// <summary>The back key was pressed this frame (Escape).</summary>
+    public bool BackPressed => down[(int)Key.Escape];
+
+    public bool GetButton(string name) => buttons.TryGetValue(name, out var b) && b.Held;
+
+    public bool GetButtonDown(string name) => buttons.TryGetValue(name, out var b) && b.Down;
+
+    public bool GetButtonUp(string name) => buttons.TryGetValue(name, out var b) && b.Up;
+
+    public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
+
+    public bool AnyKeyHeld
+    {
+        get
+        {
+            foreach (var h in held)
+            {
+                if (h) return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Releases everything (focus lost, scene change in tests).</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(wanted);
+        Array.Clear(pointerWanted);
+        foreach (var b in buttons.Values) b.Wanted = false;
+        axes.Clear();
+    }
+
+    internal void BeginFrame()
+    {
+        for (var i = 0; i < KeyCount; i++)
+        {
+            down[i] = wanted[i] && !held[i];
+            up[i] = !wanted[i] && held[i];
+            held[i] = wanted[i];
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            pointerDown[i] = pointerWanted[i] && !pointerHeld[i];
+            pointerUp[i] = !pointerWanted[i] && pointerHeld[i];
+            pointerHeld[i] = pointerWanted[i];
+        }
+        foreach (var b in buttons.Values) b.Advance();
+        Scroll = wantedScroll;
+        wantedScroll = 0f;
+        PointerDelta = PointerPosition - lastPointer;
+        lastPointer = PointerPosition;
+    }
+
+    private VirtualButton Button(string name)
+    {
+        if (!buttons.TryGetValue(name, out var b))
+        {
+            b = new VirtualButton();
+            buttons[name] = b;
+        }
+        return b;
+    }
+
+    private sealed class VirtualButton
+    {
+        public bool Wanted;
+        public bool Held;
+        public bool Down;
+        public bool Up;
+
+        public void Advance()
+        {
+            Down = Wanted && !Held;
+            Up = !Wanted && Held;
+            Held = Wanted;
+        }
+    }
+}

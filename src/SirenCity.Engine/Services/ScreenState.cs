@@ -1,0 +1,36 @@
+namespace SirenCity.Engine;
+
+/// <summary>The screen: size in pixels, dpi, full-screen flag and resolution requests.</summary>
+public sealed class ScreenState
+{
+    public int Width { get; private set; } = 1280;
+
+    public int Height { get; private set; } = 720;
+
+    public float Dpi { get; set; } = 96f;
+
+    public bool FullScreen { get; set; }
+
+    public int RefreshRate { get; set; } = 60;
+
+    /// <summary>Raised when the game asks for a new resolution; the window back end applies it.</summary>
+    public event Action<int, int, bool>? ResolutionRequested;
+
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        if (width <= 0 || height <= 0) return;
+        Width = width;
+        Height = height;
+        FullScreen = fullScreen;
+        ResolutionRequested?.Invoke(width, height, fullScreen);
+    }
+
+    /// <summary>The window back end reports the size it really has.</summary>
+    public void ReportSize(int width, int height)
+    {
+        if (width > 0) Width = width;
+        if (height > 0) Height = height;
+    }
+
+    public override string ToString() => $"{Width} x {Height} @ {RefreshRate}Hz";
+}
