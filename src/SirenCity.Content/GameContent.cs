@@ -1,0 +1,15 @@
+using SirenCity.Engine;
+
+namespace SirenCity.Content;
+
+/// <summary>Everything the game is built from: the scenes by build index and the testbeds by name.</summary>
+public static class GameContent
+{
+    /// <summary>Registers the game's scenes and testbeds with a host's scene registry.</summary>
+    public static void Register(SceneRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        // Testbeds: scenes that show one piece of the game on its own (--testbed NAME).
+        // Each line adds one; the game's scenes 0, 1 and 2 are registered here as they are built.
+    }
+}
