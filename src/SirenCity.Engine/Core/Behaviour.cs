@@ -1,5 +1,4 @@
 using System.Collections;
-using SirenCity.Engine.Physics;
 
 namespace SirenCity.Engine;
 

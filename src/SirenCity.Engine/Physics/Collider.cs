@@ -1,4 +1,4 @@
-namespace SirenCity.Engine.Physics;
+namespace SirenCity.Engine;
 
 /// <summary>Shape of an object for collisions and trigger volumes.</summary>
 public abstract class Collider : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SirenCity.Engine.Physics;
+namespace SirenCity.Engine;
 
 /// <summary>What a collision callback is told about the contact.</summary>
 public sealed class Collision
