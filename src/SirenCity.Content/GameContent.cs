@@ -1,3 +1,4 @@
+using SirenCity.Content.Testbeds;
 using SirenCity.Engine;
 
 namespace SirenCity.Content;
@@ -11,5 +12,9 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(registry);
         // Testbeds: scenes that show one piece of the game on its own (--testbed NAME).
         // Each line adds one; the game's scenes 0, 1 and 2 are registered here as they are built.
+        registry.RegisterTestbed(ClockTestbed.Name, ClockTestbed.Build);
+        registry.RegisterTestbed(UiTestbed.Name, UiTestbed.Build);
+        registry.RegisterTestbed(RenderTestbed.Name, RenderTestbed.Build);
+        registry.RegisterTestbed(AdsTestbed.Name, AdsTestbed.Build);
     }
 }

@@ -2,9 +2,5 @@ namespace SirenCity.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
-    {
-        Console.Error.WriteLine("SirenCity: the command line is being built.");
-        return args.Length == 0 ? 1 : 1;
-    }
+    private static int Main(string[] args) => DesktopProgram.Run(args, Console.Out, Console.Error);
 }

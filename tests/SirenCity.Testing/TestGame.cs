@@ -59,6 +59,11 @@ public sealed class TestGame : IDisposable
 
     public bool Logged(string text) => World.Log.Contains(text);
 
+    public bool LoggedError(string text) => World.Log.Contains(text, errorsOnly: true);
+
+    /// <summary>Error lines so far, for assertion messages.</summary>
+    public IEnumerable<string> Errors => World.Log.Recent().Where(l => l.IsError).Select(l => l.Text);
+
     public void Dispose()
     {
         Host.Dispose();

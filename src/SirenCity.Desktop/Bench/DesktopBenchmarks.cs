@@ -11,10 +11,10 @@ internal static class DesktopBenchmarks
     public static IEnumerable<string> Names => Runs.Keys.Order(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Runs the named benchmark and returns the process exit code.</summary>
-    public static int Run(string name, IReadOnlyList<string> args)
+    public static int Run(string name, IReadOnlyList<string> args, TextWriter errors)
     {
         if (Runs.TryGetValue(name, out var run)) return run(args);
-        Console.Error.WriteLine($"--bench: no benchmark named '{name}' (known: {string.Join(", ", Names)})");
+        errors.WriteLine($"--bench: no benchmark named '{name}' (known: {string.Join(", ", Names)})");
         return 2;
     }
 }

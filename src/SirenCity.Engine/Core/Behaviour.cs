@@ -13,6 +13,11 @@ public abstract class Behaviour : Component
     internal List<Routine>? Routines;
     internal List<Invocation>? Invocations;
 
+    // Positions in the world's per-frame lists, so leaving them costs no search.
+    internal int UpdateSlot = -1;
+    internal int FixedUpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+
     /// <summary>Called once before the first frame update of the component.</summary>
     protected internal virtual void Start() { }
 
@@ -47,16 +52,36 @@ public abstract class Behaviour : Component
         return SceneObject.World.Routines.Start(this, routine);
     }
 
+    /// <summary>Stops a routine this behaviour started; a handle of another behaviour's routine is ignored.</summary>
     public void StopRoutine(Routine? routine)
     {
-        if (routine is null) return;
+        if (routine is null || !ReferenceEquals(routine.Owner, this)) return;
         routine.Stop();
+    }
+
+    /// <summary>Stops the routine of this behaviour that runs <paramref name="body"/> (the iterator it was started with).</summary>
+    public void StopRoutine(IEnumerator? body)
+    {
+        if (body is null || Routines is null) return;
+        foreach (var r in Routines)
+        {
+            if (!r.IsDone && ReferenceEquals(r.Body, body))
+            {
+                r.Stop();
+                return;
+            }
+        }
     }
 
     public void StopAllRoutines()
     {
-        if (Routines is null) return;
-        foreach (var r in Routines.ToArray()) r.Stop();
+        var list = Routines;
+        if (list is null) return;
+        // Stop() takes each routine out of the list, so stop from the end.
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (i < list.Count) list[i].Stop();
+        }
     }
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="delay"/> scaled seconds.</summary>
@@ -76,11 +101,17 @@ public abstract class Behaviour : Component
 
     public bool IsInvoking(string methodName) => SceneObject.World.Invocations.IsInvoking(this, methodName);
 
+    /// <summary>Whether any named invocation of this behaviour is pending.</summary>
+    public bool IsInvoking() => SceneObject.World.Invocations.IsInvoking(this, null);
+
     internal override void ResetRuntimeState()
     {
         Started = false;
         StartQueued = false;
         Routines = null;
         Invocations = null;
+        UpdateSlot = -1;
+        FixedUpdateSlot = -1;
+        LateUpdateSlot = -1;
     }
 }

@@ -11,6 +11,9 @@ public abstract class Component : EngineObject
 
     internal bool Awoken;
     internal bool Live;
+    internal bool Destroying;
+
+    internal bool IsAttached => owner is not null;
 
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException("The component is not attached to a scene object.");
 
@@ -81,6 +84,7 @@ public abstract class Component : EngineObject
         copy.Awoken = false;
         copy.Live = false;
         copy.IsDestroyed = false;
+        copy.Destroying = false;
         copy.ResetRuntimeState();
         copy.OnCloned();
         return copy;

@@ -12,12 +12,15 @@ public sealed partial class GameWorld
         current = this;
         Time.BeginFrame(realDelta);
         Input.BeginFrame();
+        // Behaviours enabled since the last frame start before their first fixed step as well as
+        // before their first Update; the second pass takes those the fixed steps created.
+        RunStarts();
         RunFixedSteps();
         RunStarts();
-        updates.Run(0, this);
+        updates.Run(this);
         Routines.RunDue();
         Invocations.RunDue();
-        lateUpdates.Run(2, this);
+        lateUpdates.Run(this);
         foreach (var s in systems) s.LateFrame(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
     }
 
@@ -26,7 +29,9 @@ public sealed partial class GameWorld
     {
         Routines.RunEndOfFrame();
         RunDestroys();
-        Scenes.EndOfFrame();
+        // A scene's objects that destroy themselves while it wakes (a later duplicate of a kept
+        // object) go before the next frame, so they never start or update.
+        if (Scenes.EndOfFrame()) RunDestroys();
     }
 
     private void RunFixedSteps()
@@ -37,7 +42,7 @@ public sealed partial class GameWorld
         {
             Time.FixedAccumulator -= dt;
             Time.InFixedStep = true;
-            fixedUpdates.Run(1, this);
+            fixedUpdates.Run(this);
             foreach (var s in systems) s.FixedStep(dt);
             Time.InFixedStep = false;
             Time.AdvanceFixed();
@@ -48,6 +53,8 @@ public sealed partial class GameWorld
 
     private void RunStarts()
     {
+        if (startQueue.Count == 0) return;
+        // Start may enable more behaviours; they start in this pass too.
         for (var i = 0; i < startQueue.Count; i++)
         {
             var b = startQueue[i];
@@ -62,6 +69,7 @@ public sealed partial class GameWorld
             {
                 ReportCallbackFailure(b, "Start", e);
             }
+            if (b.Live) JoinFrameLists(b);
         }
         startQueue.Clear();
     }

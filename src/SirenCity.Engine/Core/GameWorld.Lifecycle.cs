@@ -12,12 +12,18 @@ public sealed partial class GameWorld
     {
         if (constructionDepth == 0) throw new InvalidOperationException("EndConstruction without BeginConstruction.");
         if (--constructionDepth > 0) return;
-        for (var i = 0; i < pendingActivation.Count; i++)
+        // Awake may build more (Instantiate): that block ends inside this loop and must wake only its
+        // own objects, at once, so this batch is taken out of the queue first.
+        var batch = pendingActivation;
+        pendingActivation = spareActivationList ?? new List<SceneObject>();
+        spareActivationList = null;
+        for (var i = 0; i < batch.Count; i++)
         {
-            var obj = pendingActivation[i];
+            var obj = batch[i];
             if (!obj.IsDestroyed && obj.ActiveInHierarchy) ActivateComponentsOf(obj);
         }
-        pendingActivation.Clear();
+        batch.Clear();
+        spareActivationList = batch;
     }
 
     /// <summary>Scope that calls <see cref="EndConstruction"/> when disposed.</summary>
@@ -60,7 +66,10 @@ public sealed partial class GameWorld
         {
             DeactivateComponentsOf(obj);
         }
-        foreach (var child in obj.Transform.Children.ToArray()) RefreshActivation(child.SceneObject);
+        var children = obj.Transform.Children;
+        if (children.Count == 0) return;
+        // A copy: callbacks of the children may reparent them.
+        foreach (var child in children.ToArray()) RefreshActivation(child.SceneObject);
     }
 
     internal void OnParentChanged(SceneObject obj)
@@ -70,12 +79,14 @@ public sealed partial class GameWorld
         RefreshActivation(obj);
     }
 
+    /// <summary>The enabled flag of a component changed.</summary>
     internal void RefreshLiveState(Component c)
     {
-        if (c.IsDestroyed || Constructing || !c.Awoken) return;
-        if (!c.SceneObject.ActiveInHierarchy) return;
-        if (c.Enabled) ActivateComponent(c);
-        else DeactivateComponent(c, objectDeactivated: false);
+        // A component not awake yet gets its callbacks when its object is first activated.
+        if (c.IsDestroyed || !c.Awoken || !c.SceneObject.ActiveInHierarchy) return;
+        if (!c.Enabled) DeactivateComponent(c, objectDeactivated: false);
+        else if (Constructing) QueueActivation(c.SceneObject);
+        else ActivateComponent(c);
     }
 
     private void ActivateComponentsOf(SceneObject obj)
@@ -147,23 +158,31 @@ public sealed partial class GameWorld
 
     private void Register(Behaviour b)
     {
-        var info = BehaviourTypeInfo.Of(b.GetType());
-        if (info.HasUpdate) updates.Add(b);
-        if (info.HasFixedUpdate) fixedUpdates.Add(b);
-        if (info.HasLateUpdate) lateUpdates.Add(b);
-        if (!b.Started && !b.StartQueued)
+        if (b.Started)
         {
+            JoinFrameLists(b);
+        }
+        else if (!b.StartQueued)
+        {
+            // The per-frame lists take it once it has started.
             b.StartQueued = true;
             startQueue.Add(b);
         }
     }
 
-    private void Unregister(Behaviour b)
+    internal void JoinFrameLists(Behaviour b)
     {
         var info = BehaviourTypeInfo.Of(b.GetType());
-        if (info.HasUpdate) updates.Remove(b);
-        if (info.HasFixedUpdate) fixedUpdates.Remove(b);
-        if (info.HasLateUpdate) lateUpdates.Remove(b);
+        if (info.HasUpdate) updates.Add(b);
+        if (info.HasFixedUpdate) fixedUpdates.Add(b);
+        if (info.HasLateUpdate) lateUpdates.Add(b);
+    }
+
+    private void Unregister(Behaviour b)
+    {
+        updates.Remove(b);
+        fixedUpdates.Remove(b);
+        lateUpdates.Remove(b);
     }
 
     internal void DestroyNow(EngineObject obj)
@@ -184,7 +203,9 @@ public sealed partial class GameWorld
 
     private void DestroyObject(SceneObject obj)
     {
-        if (obj.IsDestroyed) return;
+        // OnDisable and OnDestroy may destroy the object again; it goes once.
+        if (obj.IsDestroyed || obj.Destroying) return;
+        obj.Destroying = true;
         if (obj.ActiveInHierarchy) DeactivateComponentsOf(obj);
         foreach (var child in obj.Transform.Children.ToArray()) DestroyObject(child.SceneObject);
         foreach (var c in obj.ComponentList.ToArray()) FinishComponent(c);
@@ -195,7 +216,7 @@ public sealed partial class GameWorld
 
     private void DestroyComponent(Component c)
     {
-        if (c.IsDestroyed) return;
+        if (c.IsDestroyed || c.Destroying) return;
         DeactivateComponent(c, objectDeactivated: true);
         FinishComponent(c);
         c.SceneObject.RemoveComponent(c);
@@ -203,6 +224,8 @@ public sealed partial class GameWorld
 
     private void FinishComponent(Component c)
     {
+        if (c.IsDestroyed || c.Destroying) return;
+        c.Destroying = true;
         if (c is Behaviour b)
         {
             b.StopAllRoutines();

@@ -8,13 +8,15 @@ public sealed partial class GameWorld
 {
     [ThreadStatic] private static GameWorld? current;
 
-    private readonly UpdateList updates = new();
-    private readonly UpdateList fixedUpdates = new();
-    private readonly UpdateList lateUpdates = new();
+    private readonly UpdateList<UpdateCallback> updates = new();
+    private readonly UpdateList<FixedUpdateCallback> fixedUpdates = new();
+    private readonly UpdateList<LateUpdateCallback> lateUpdates = new();
     private readonly List<Behaviour> startQueue = new(64);
     private readonly List<WorldSystem> systems = new();
+    private const int MaxKeptFailures = 1000;
     private readonly List<Exception> callbackFailures = new();
-    private readonly List<SceneObject> pendingActivation = new();
+    private List<SceneObject> pendingActivation = new();
+    private List<SceneObject>? spareActivationList;
     private int constructionDepth;
 
     public GameWorld(WorldOptions options)
@@ -43,6 +45,9 @@ public sealed partial class GameWorld
     public static bool HasCurrent => current is not null;
 
     public WorldOptions Options { get; }
+
+    /// <summary>The command line's choices for this run (mode, level, autopilot, no ads).</summary>
+    public LaunchSettings Launch => Options.Launch;
 
     public TimeState Time { get; }
 
@@ -108,8 +113,15 @@ public sealed partial class GameWorld
 
     internal void ReportCallbackFailure(EngineObject source, string callback, Exception e)
     {
+        var where = source is Component c && EngineObject.IsAlive(c) && c.IsAttached ? $"{c.GetType().Name} on {c.SceneObject.Name}" : source.Name;
+        ReportCallbackFailure(where, callback, e);
+    }
+
+    internal void ReportCallbackFailure(string where, string callback, Exception e)
+    {
+        // The most recent failures only: a callback that throws every frame must not grow memory for ever.
+        if (callbackFailures.Count == MaxKeptFailures) callbackFailures.RemoveAt(0);
         callbackFailures.Add(e);
-        var where = source is Component c && EngineObject.IsAlive(c) ? $"{c.GetType().Name} on {c.SceneObject.Name}" : source.Name;
         Log.Error($"{e.GetType().Name} in {where} ({callback}): {e.Message}");
         Log.Detail(e.ToString());
     }

@@ -1,32 +1,34 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Reflection;
 
 namespace SirenCity.Engine;
 
-/// <summary>Delivers named messages to component methods found by name, once looked up per type.</summary>
+/// <summary>
+/// Delivers named messages to the methods of game behaviours, found by name once per type. Only
+/// methods declared by the game's own behaviour types receive them, never the engine's (a message
+/// named "StopAllRoutines" or "SetParent" calls nothing). A method takes the message with no
+/// parameter or with one parameter that the argument fits, numbers converted ("Damage" sent with
+/// an int reaches Damage(float)).
+/// </summary>
 internal static class MessageDispatch
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Receivers = new();
 
     public static void Deliver(Component target, string message, object? argument)
     {
-        var method = Methods.GetOrAdd((target.GetType(), message), static key => Find(key.Item1, key.Item2));
-        if (method is null) return;
-        var parameters = method.GetParameters();
+        if (target is not Behaviour) return;
+        var candidates = Receivers.GetOrAdd((target.GetType(), message), static key => Find(key.Item1, key.Item2));
+        if (candidates.Length == 0) return;
+        if (!TryBind(candidates, argument, out var method, out var args))
+        {
+            target.SceneObject.World.Log.Error(
+                $"Message {message} to {target.GetType().Name} on {target.SceneObject.Name}: no {message} method takes a {argument?.GetType().Name ?? "null"}.");
+            return;
+        }
         try
         {
-            if (parameters.Length == 0)
-            {
-                method.Invoke(target, null);
-            }
-            else if (argument is null || parameters[0].ParameterType.IsInstanceOfType(argument))
-            {
-                method.Invoke(target, [argument]);
-            }
-            else
-            {
-                method.Invoke(target, [Convert.ChangeType(argument, parameters[0].ParameterType, System.Globalization.CultureInfo.InvariantCulture)]);
-            }
+            method.Invoke(target, args);
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
@@ -34,15 +36,73 @@ internal static class MessageDispatch
         }
     }
 
-    private static MethodInfo? Find(Type type, string name)
+    private static bool TryBind(MethodInfo[] candidates, object? argument, out MethodInfo method, out object?[]? args)
     {
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        // Exact fit first, then a converted number, then a method that takes no argument.
+        foreach (var m in candidates)
+        {
+            var ps = m.GetParameters();
+            if (ps.Length == 1 && Fits(ps[0].ParameterType, argument))
+            {
+                (method, args) = (m, [argument]);
+                return true;
+            }
+        }
+        foreach (var m in candidates)
+        {
+            var ps = m.GetParameters();
+            if (ps.Length == 1 && TryConvert(argument, ps[0].ParameterType, out var converted))
+            {
+                (method, args) = (m, [converted]);
+                return true;
+            }
+        }
+        foreach (var m in candidates)
+        {
+            if (m.GetParameters().Length == 0)
+            {
+                (method, args) = (m, null);
+                return true;
+            }
+        }
+        (method, args) = (candidates[0], null);
+        return false;
+    }
+
+    private static bool Fits(Type parameter, object? argument) =>
+        argument is null ? !parameter.IsValueType || Nullable.GetUnderlyingType(parameter) is not null : parameter.IsInstanceOfType(argument);
+
+    private static bool TryConvert(object? argument, Type parameter, out object? converted)
+    {
+        converted = null;
+        var target = Nullable.GetUnderlyingType(parameter) ?? parameter;
+        if (argument is not IConvertible || !IsNumber(argument.GetType()) || !IsNumber(target)) return false;
+        try
+        {
+            converted = Convert.ChangeType(argument, target, CultureInfo.InvariantCulture);
+            return true;
+        }
+        catch (OverflowException)
+        {
+            return false;
+        }
+    }
+
+    private static bool IsNumber(Type t) => t.IsPrimitive && t != typeof(bool) && t != typeof(char) && t != typeof(IntPtr) && t != typeof(UIntPtr) || t == typeof(decimal);
+
+    private static MethodInfo[] Find(Type type, string name)
+    {
+        var found = new List<MethodInfo>();
+        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (m.Name == name && m.GetParameters().Length <= 1) return m;
+                if (m.Name != name || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
+                // An override is found on its most derived type already.
+                if (found.Exists(f => f.GetBaseDefinition() == m.GetBaseDefinition())) continue;
+                found.Add(m);
             }
         }
-        return null;
+        return found.ToArray();
     }
 }

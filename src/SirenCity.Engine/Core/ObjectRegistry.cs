@@ -8,20 +8,33 @@ public sealed class ObjectRegistry
 
     public int Count => objects.Count - holes;
 
-    internal void Register(SceneObject obj) => objects.Add(obj);
+    internal void Register(SceneObject obj)
+    {
+        obj.RegistrySlot = objects.Count;
+        objects.Add(obj);
+    }
 
     internal void Unregister(SceneObject obj)
     {
-        var i = objects.LastIndexOf(obj);
-        if (i < 0) return;
+        var i = obj.RegistrySlot;
+        if (i < 0 || i >= objects.Count || !ReferenceEquals(objects[i], obj)) return;
         objects[i] = null;
+        obj.RegistrySlot = -1;
         holes++;
         if (holes > 256 && holes > objects.Count / 4) Compact();
     }
 
     private void Compact()
     {
-        objects.RemoveAll(static o => o is null);
+        var w = 0;
+        for (var r = 0; r < objects.Count; r++)
+        {
+            var o = objects[r];
+            if (o is null) continue;
+            o.RegistrySlot = w;
+            objects[w++] = o;
+        }
+        objects.RemoveRange(w, objects.Count - w);
         holes = 0;
     }
 
@@ -35,6 +48,7 @@ public sealed class ObjectRegistry
         }
     }
 
+    /// <summary>First object with this name that is active in the hierarchy.</summary>
     public SceneObject? FindByName(string name)
     {
         foreach (var o in objects)
@@ -44,7 +58,10 @@ public sealed class ObjectRegistry
         return null;
     }
 
-    /// <summary>First component of the type that is enabled on an active object.</summary>
+    /// <summary>
+    /// First component of the type that is enabled on an object active in the hierarchy. A component
+    /// whose Awake has not run yet (its scene is still being woken) counts: its flags say it will be live.
+    /// </summary>
     public T? FindFirst<T>() where T : class
     {
         foreach (var o in objects)
@@ -52,7 +69,7 @@ public sealed class ObjectRegistry
             if (o is null || o.IsDestroyed || !o.ActiveInHierarchy) continue;
             foreach (var c in o.ComponentList)
             {
-                if (c is T t && !c.IsDestroyed && (c.IsActiveAndEnabled || c is Transform)) return t;
+                if (c is T t && !c.IsDestroyed && c.Enabled) return t;
             }
         }
         return null;
@@ -68,13 +85,13 @@ public sealed class ObjectRegistry
             if (!includeInactive && !o.ActiveInHierarchy) continue;
             foreach (var c in o.ComponentList)
             {
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled || c is Transform)) list.Add(t);
+                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) list.Add(t);
             }
         }
         return list;
     }
 
-    /// <summary>Objects with this tag on active objects.</summary>
+    /// <summary>Objects with this tag that are active in the hierarchy.</summary>
     public List<SceneObject> FindWithTag(string tag)
     {
         var list = new List<SceneObject>();
@@ -83,5 +100,15 @@ public sealed class ObjectRegistry
             if (o is not null && !o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag)) list.Add(o);
         }
         return list;
+    }
+
+    /// <summary>First object with this tag that is active in the hierarchy.</summary>
+    public SceneObject? FindFirstWithTag(string tag)
+    {
+        foreach (var o in objects)
+        {
+            if (o is not null && !o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag)) return o;
+        }
+        return null;
     }
 }

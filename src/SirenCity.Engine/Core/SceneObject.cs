@@ -29,6 +29,11 @@ public sealed class SceneObject : EngineObject
 
     internal GameWorld World { get; }
 
+    internal bool Destroying;
+
+    /// <summary>Position in the world's object registry.</summary>
+    internal int RegistrySlot = -1;
+
     public Transform Transform { get; }
 
     /// <summary>The scene the object belongs to; the persistent scene once kept across loads.</summary>
@@ -159,6 +164,12 @@ public sealed class SceneObject : EngineObject
     /// <summary>First active object with this name in the loaded scenes.</summary>
     public static SceneObject? Find(string name) => GameWorld.Current.Objects.FindByName(name);
 
+    /// <summary>First active object with this tag (exact compare) in the loaded scenes.</summary>
+    public static SceneObject? FindWithTag(string tag) => GameWorld.Current.Objects.FindFirstWithTag(tag);
+
+    /// <summary>Every active object with this tag in the loaded scenes.</summary>
+    public static List<SceneObject> FindObjectsWithTag(string tag) => GameWorld.Current.Objects.FindWithTag(tag);
+
     /// <summary>Clones the tree of <paramref name="template"/>; references inside the tree point at the copies.</summary>
     public static SceneObject Instantiate(SceneObject template, Transform? parent = null) =>
         GameWorld.Current.Cloner.Clone(template, parent, null, null);
@@ -166,12 +177,9 @@ public sealed class SceneObject : EngineObject
     public static SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         GameWorld.Current.Cloner.Clone(template, parent, position, rotation);
 
-    public static T Instantiate<T>(T templateComponent, Transform? parent = null) where T : Component
-    {
-        var copy = Instantiate(templateComponent.SceneObject, parent);
-        var index = templateComponent.SceneObject.components.IndexOf(templateComponent);
-        return (T)copy.components[index];
-    }
+    /// <summary>Clones the tree of the component's object and returns the copy of the component.</summary>
+    public static T Instantiate<T>(T templateComponent, Transform? parent = null) where T : Component =>
+        GameWorld.Current.Cloner.Clone(templateComponent, parent);
 
     internal List<Component> ComponentList => components;
 

@@ -14,4 +14,6 @@ public sealed class WorldOptions
     public bool Headless { get; init; } = true;
 
     public IUrlOpener? UrlOpener { get; init; }
+
+    public LaunchSettings Launch { get; init; } = LaunchSettings.Default;
 }

@@ -19,4 +19,6 @@ public sealed class HostOptions
     public bool Headless { get; init; } = true;
 
     public IUrlOpener? UrlOpener { get; init; }
+
+    public LaunchSettings Launch { get; init; } = LaunchSettings.Default;
 }

@@ -2,12 +2,18 @@ using System.Numerics;
 
 namespace SirenCity.Engine;
 
-/// <summary>What a collision callback is told about the contact.</summary>
+/// <summary>What a collision callback is told about the contact, seen from the object receiving it.</summary>
 public sealed class Collision
 {
     public Collision(Collider collider, Vector3 contactPoint, Vector3 normal, Vector3 relativeVelocity)
+        : this(collider, collider.Body, contactPoint, normal, relativeVelocity)
+    {
+    }
+
+    internal Collision(Collider collider, Rigidbody? rigidbody, Vector3 contactPoint, Vector3 normal, Vector3 relativeVelocity)
     {
         Collider = collider;
+        Rigidbody = rigidbody;
         ContactPoint = contactPoint;
         Normal = normal;
         RelativeVelocity = relativeVelocity;
@@ -16,11 +22,19 @@ public sealed class Collision
     /// <summary>The other object's collider.</summary>
     public Collider Collider { get; }
 
+    /// <summary>The other collider's rigidbody, or null when it is static geometry.</summary>
+    public Rigidbody? Rigidbody { get; }
+
     public SceneObject SceneObject => Collider.SceneObject;
 
+    public Transform Transform => Collider.Transform;
+
+    /// <summary>A point of the contact, in world space.</summary>
     public Vector3 ContactPoint { get; }
 
+    /// <summary>Unit normal of the contact, pointing from the other collider toward the receiving one.</summary>
     public Vector3 Normal { get; }
 
+    /// <summary>Velocity of the other object relative to the receiving one when the contact began (enter) or now (stay, exit).</summary>
     public Vector3 RelativeVelocity { get; }
 }

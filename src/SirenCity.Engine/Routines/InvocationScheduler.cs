@@ -50,12 +50,13 @@ internal sealed class InvocationScheduler
         removedAny = true;
     }
 
-    public bool IsInvoking(Behaviour owner, string methodName)
+    /// <summary>Whether an invocation of <paramref name="methodName"/> (of any method when null) is pending.</summary>
+    public bool IsInvoking(Behaviour owner, string? methodName)
     {
         if (owner.Invocations is null) return false;
         foreach (var inv in owner.Invocations)
         {
-            if (!inv.Cancelled && inv.MethodName == methodName) return true;
+            if (!inv.Cancelled && (methodName is null || inv.MethodName == methodName)) return true;
         }
         return false;
     }

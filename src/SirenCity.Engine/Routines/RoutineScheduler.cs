@@ -10,11 +10,25 @@ internal sealed class RoutineScheduler
 
     private readonly GameWorld world;
     private readonly List<Routine> active = new(256);
+    private readonly List<Routine> endOfFrame = new(16);
     private bool removedAny;
+    private int cursor;
 
     public RoutineScheduler(GameWorld world) => this.world = world;
 
-    public int Count => active.Count;
+    /// <summary>Routines that have not finished or been stopped.</summary>
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var r in active)
+            {
+                if (!r.IsDone) n++;
+            }
+            return n;
+        }
+    }
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
@@ -35,25 +49,84 @@ internal sealed class RoutineScheduler
     public void RunDue()
     {
         var n = active.Count;
-        for (var i = 0; i < n; i++)
+        cursor = 0;
+        while (cursor < n)
         {
-            var r = active[i];
-            if (r.IsDone) { removedAny = true; continue; }
-            if (r.Kind != Routine.WaitKind.EndOfFrame && IsDue(r)) Advance(r);
-            if (r.IsDone) removedAny = true;
+            // As in the per-frame lists: no protected region in the loop itself.
+            try
+            {
+                RunDueFrom(n, world.Time.FrameCount);
+                break;
+            }
+            catch (Exception e)
+            {
+                var failed = active[cursor];
+                world.ReportCallbackFailure(failed.Owner, "routine", e);
+                failed.Stop();
+                removedAny = true;
+                cursor++;
+            }
         }
         Sweep();
     }
 
+    private void RunDueFrom(int n, int frame)
+    {
+        var list = active;
+        for (var i = cursor; i < n; i++)
+        {
+            var r = list[i];
+            if (r.IsDone)
+            {
+                removedAny = true;
+                continue;
+            }
+            cursor = i;
+            // Most routines wait for the next frame and yield null again: step those right here.
+            if (r.Kind == Routine.WaitKind.NextFrame)
+            {
+                if (r.YieldFrame >= frame) continue;
+                var top = r.Top!;
+                if (top.MoveNext())
+                {
+                    if (r.IsDone)
+                    {
+                        removedAny = true;
+                        continue;
+                    }
+                    var value = top.Current;
+                    if (value is null)
+                    {
+                        r.YieldFrame = frame;
+                        continue;
+                    }
+                    if (!SetWait(r, value)) Advance(r);
+                }
+                else
+                {
+                    Finished(r);
+                }
+            }
+            else if (r.Kind != Routine.WaitKind.EndOfFrame && IsDue(r))
+            {
+                Advance(r);
+            }
+            if (r.IsDone) removedAny = true;
+        }
+    }
+
+    /// <summary>Resumes the routines that wait for the end of this frame; those that wait again resume at the next one.</summary>
     public void RunEndOfFrame()
     {
-        var n = active.Count;
+        var n = endOfFrame.Count;
+        if (n == 0) return;
         for (var i = 0; i < n; i++)
         {
-            var r = active[i];
+            var r = endOfFrame[i];
             if (!r.IsDone && r.Kind == Routine.WaitKind.EndOfFrame) Advance(r);
             if (r.IsDone) removedAny = true;
         }
+        endOfFrame.RemoveRange(0, n);
         Sweep();
     }
 
@@ -84,7 +157,7 @@ internal sealed class RoutineScheduler
     {
         while (!r.IsDone)
         {
-            var top = r.Stack[^1];
+            var top = r.Top!;
             bool moved;
             try
             {
@@ -99,11 +172,44 @@ internal sealed class RoutineScheduler
             if (r.IsDone) return; // stopped from inside its own step
             if (!moved)
             {
-                r.Stack.RemoveAt(r.Stack.Count - 1);
-                if (r.Stack.Count == 0) { r.Stop(); return; }
-                continue; // the enclosing routine goes on at once
+                if (r.Pop()) continue; // the enclosing iterator goes on at once
+                r.Stop();
+                ResumeWaiters(r);
+                return;
             }
-            if (SetWait(r, top.Current)) return;
+            var value = top.Current;
+            if (value is null)
+            {
+                r.Kind = Routine.WaitKind.NextFrame;
+                r.YieldFrame = world.Time.FrameCount;
+                r.WaitingOn = null;
+                return;
+            }
+            if (SetWait(r, value)) return;
+        }
+    }
+
+    /// <summary>The innermost iterator of a routine ran out: the enclosing one goes on, or the routine ends.</summary>
+    private void Finished(Routine r)
+    {
+        if (r.IsDone) return;
+        if (r.Pop())
+        {
+            Advance(r);
+            return;
+        }
+        r.Stop();
+        ResumeWaiters(r);
+    }
+
+    private void ResumeWaiters(Routine finished)
+    {
+        var waiters = finished.Waiters;
+        if (waiters is null) return;
+        finished.Waiters = null;
+        foreach (var w in waiters)
+        {
+            if (!w.IsDone && w.Kind == Routine.WaitKind.Routine && ReferenceEquals(w.WaitingOn, finished)) Advance(w);
         }
     }
 
@@ -119,7 +225,7 @@ internal sealed class RoutineScheduler
                 r.Kind = Routine.WaitKind.NextFrame;
                 return true;
             case IEnumerator nested:
-                r.Stack.Add(nested);
+                r.Push(nested);
                 return false;
             case WaitSeconds w:
                 r.Kind = Routine.WaitKind.ScaledTime;
@@ -131,6 +237,7 @@ internal sealed class RoutineScheduler
                 return true;
             case WaitEndOfFrame:
                 r.Kind = Routine.WaitKind.EndOfFrame;
+                endOfFrame.Add(r);
                 return true;
             case WaitUntil:
                 r.Kind = Routine.WaitKind.Until;
@@ -138,8 +245,11 @@ internal sealed class RoutineScheduler
             case WaitWhile:
                 r.Kind = Routine.WaitKind.While;
                 return true;
-            case Routine:
+            case Routine other:
+                // One that has already finished is no reason to wait.
+                if (other.IsDone) return false;
                 r.Kind = Routine.WaitKind.Routine;
+                (other.Waiters ??= new List<Routine>(1)).Add(r);
                 return true;
             case AsyncOperation:
                 r.Kind = Routine.WaitKind.Operation;

@@ -37,21 +37,3 @@ public sealed class WaitWhile
 
     public Func<bool> Condition { get; }
 }
-
-/// <summary>Work that completes over several frames (a scene load); routines can wait for it.</summary>
-public class AsyncOperation
-{
-    public bool IsDone { get; protected internal set; }
-
-    /// <summary>0 to 1.</summary>
-    public float Progress { get; protected internal set; }
-
-    public event Action<AsyncOperation>? Completed;
-
-    protected internal void Complete()
-    {
-        Progress = 1f;
-        IsDone = true;
-        Completed?.Invoke(this);
-    }
-}

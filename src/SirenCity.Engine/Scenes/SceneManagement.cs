@@ -65,7 +65,7 @@ public sealed class SceneManagement
         if (!Registry.Has(buildIndex))
         {
             world.Log.Error($"Scene {buildIndex} is not in the build.");
-            op.Complete();
+            op.Fail();
             return op;
         }
         asyncLoads.Add(op);
@@ -84,9 +84,10 @@ public sealed class SceneManagement
         foreach (var c in obj.Transform.Children) SetSceneOfTree(c.SceneObject, scene);
     }
 
-    /// <summary>End of frame: advance asynchronous loads and carry out a pending load.</summary>
-    internal void EndOfFrame()
+    /// <summary>End of frame: advance asynchronous loads and carry out a pending load; true when a scene was loaded.</summary>
+    internal bool EndOfFrame()
     {
+        if (asyncLoads.Count == 0 && pendingIndex is null && pendingTestbed is null) return false;
         SceneLoadOperation? ready = null;
         foreach (var op in asyncLoads)
         {
@@ -103,18 +104,29 @@ public sealed class SceneManagement
             pendingIndex = ready.BuildIndex;
             pendingTestbed = null;
         }
+        var loaded = false;
         if (pendingIndex is int index)
         {
             pendingIndex = null;
             var (name, build) = Registry.Get(index);
             Replace(new Scene(index, name), build);
+            loaded = true;
         }
         else if (pendingTestbed is string testbed)
         {
             pendingTestbed = null;
             Replace(new Scene(-1, testbed), Registry.GetTestbed(testbed));
+            loaded = true;
         }
-        ready?.Complete();
+        try
+        {
+            ready?.Complete();
+        }
+        catch (Exception e)
+        {
+            world.ReportCallbackFailure($"the load of scene {ready!.BuildIndex}", "Completed", e);
+        }
+        return loaded;
     }
 
     /// <summary>Loads a scene now; hosts use it for the first scene.</summary>
@@ -126,12 +138,23 @@ public sealed class SceneManagement
 
     internal void LoadTestbedNow(string name) => Replace(new Scene(-1, name), Registry.GetTestbed(name));
 
+    private int DestroyRootsOf(Scene scene)
+    {
+        var roots = new List<SceneObject>();
+        foreach (var obj in world.Objects.All())
+        {
+            if (obj.Scene == scene && obj.Transform.Parent is null) roots.Add(obj);
+        }
+        foreach (var obj in roots) world.DestroyNow(obj);
+        return roots.Count;
+    }
+
     private void Replace(Scene next, Action<GameWorld> build)
     {
         var old = Active;
-        foreach (var obj in world.Objects.All().ToList())
+        // OnDestroy may create objects in the scene that is going; a few passes take those too.
+        for (var pass = 0; pass < 4 && DestroyRootsOf(old) > 0; pass++)
         {
-            if (obj.Scene == old && obj.Transform.Parent is null && !obj.IsDestroyed) world.DestroyNow(obj);
         }
         world.NotifySceneUnloaded(old);
         Active = next;

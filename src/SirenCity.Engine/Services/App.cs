@@ -17,7 +17,7 @@ public static class App
 
     public static DateTime Now => S.Now();
 
-    public static bool OpenUrl(string address) => S.OpenUrl(address);
+    public static bool OpenUrl(string? address) => S.OpenUrl(address);
 
     public static void Quit() => S.Quit();
 }

@@ -9,7 +9,8 @@ public sealed class AppServices
     internal AppServices(GameWorld world)
     {
         this.world = world;
-        UrlOpener = world.Options.UrlOpener ?? new RecordingUrlOpener();
+        // Headless runs and tests never start a browser; the window opens addresses for real.
+        UrlOpener = world.Options.UrlOpener ?? (world.Options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener());
     }
 
     public IUrlOpener UrlOpener { get; set; }
@@ -42,13 +43,15 @@ public sealed class AppServices
 
     /// <summary>
     /// Opens an http, https or mailto address with the system's opener, as one argument and never
-    /// through a shell. Anything else is refused with an error line. Returns whether it was opened.
+    /// through a shell. Anything else (other schemes, relative or host-less web addresses) is refused
+    /// with an error line. Surrounding blanks are ignored; characters that need it are escaped.
+    /// Returns whether it was opened.
     /// </summary>
-    public bool OpenUrl(string address)
+    public bool OpenUrl(string? address)
     {
-        if (!Uri.TryCreate(address?.Trim(), UriKind.Absolute, out var uri) || !AllowedSchemes.Contains(uri.Scheme))
+        if (!TryParseOpenable(address, out var uri))
         {
-            world.Log.Error($"Refused to open the address \"{address}\": only http, https and mailto addresses are opened.");
+            world.Log.Error($"Refused to open the address \"{Printable(address)}\": only http, https and mailto addresses are opened.");
             return false;
         }
         try
@@ -63,4 +66,23 @@ public sealed class AppServices
             return false;
         }
     }
+
+    /// <summary>Whether the address is one the game may open, and its parsed form.</summary>
+    public static bool TryParseOpenable(string? address, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? uri)
+    {
+        uri = null;
+        if (string.IsNullOrWhiteSpace(address)) return false;
+        if (!Uri.TryCreate(address.Trim(), UriKind.Absolute, out var parsed) || !AllowedSchemes.Contains(parsed.Scheme)) return false;
+        var isMail = string.Equals(parsed.Scheme, Uri.UriSchemeMailto, StringComparison.OrdinalIgnoreCase);
+        if (isMail ? parsed.AbsoluteUri.Length <= "mailto:".Length : string.IsNullOrEmpty(parsed.Host)) return false;
+        uri = parsed;
+        return true;
+    }
+
+    // Control characters would forge lines in the log.
+    private static string Printable(string? text) =>
+        text is null ? "" : string.Create(text.Length, text, static (span, t) =>
+        {
+            for (var i = 0; i < t.Length; i++) span[i] = char.IsControl(t[i]) ? '?' : t[i];
+        });
 }

@@ -13,10 +13,17 @@ public static class AtomicFile
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
         var temp = path + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+        try
         {
+            using var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
             fs.Write(bytes);
             fs.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            // A half-written temporary file (disk full) is no use to anyone.
+            TryDelete(temp);
+            throw;
         }
         if (File.Exists(path))
         {
@@ -27,6 +34,18 @@ public static class AtomicFile
             File.Move(backupTemp, BackupPath(path), overwrite: true);
         }
         File.Move(temp, path, overwrite: true);
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next write to replace.
+        }
     }
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));

@@ -1,0 +1,9 @@
+namespace SirenCity.Content.Sounds;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}

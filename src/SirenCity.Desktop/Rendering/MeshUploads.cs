@@ -1,0 +1,38 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SirenCity.Desktop.Rendering;
+
+/// <summary>Engine meshes on the GPU: one raylib mesh per mesh version, never two (a double free aborts).</summary>
+internal sealed class MeshUploads : GpuCache<SirenCity.Engine.Mesh, Raylib_cs.Mesh>
+{
+    protected override int VersionOf(SirenCity.Engine.Mesh resource) => resource.Version;
+
+    protected override bool TryUpload(SirenCity.Engine.Mesh m, out Raylib_cs.Mesh handle)
+    {
+        handle = default;
+        if (m.VertexCount == 0 || m.TriangleCount == 0) return false;
+        var gpu = new Raylib_cs.Mesh(m.VertexCount, m.TriangleCount);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        gpu.AllocColors();
+        gpu.AllocIndices();
+        m.Positions.AsSpan().CopyTo(gpu.VerticesAs<Vector3>());
+        m.Normals.AsSpan().CopyTo(gpu.NormalsAs<Vector3>());
+        m.Uvs.AsSpan().CopyTo(gpu.TexCoordsAs<Vector2>());
+        var colors = gpu.ColorsAs<Color>();
+        for (var i = 0; i < m.Colors.Length; i++)
+        {
+            var c = m.Colors[i];
+            colors[i] = new Color(c.R, c.G, c.B, c.A);
+        }
+        var indices = gpu.IndicesAs<ushort>();
+        for (var i = 0; i < m.Indices.Length; i++) indices[i] = (ushort)m.Indices[i];
+        Raylib.UploadMesh(ref gpu, false);
+        handle = gpu;
+        return true;
+    }
+
+    protected override void Unload(Raylib_cs.Mesh handle) => Raylib.UnloadMesh(handle);
+}

@@ -1,0 +1,168 @@
+namespace SirenCity.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 330 for the 3D scene: one lighting model (sun, hemisphere ambient, up to 8 point lights,
+/// emission, vertex colour, main texture, fog) in a per-object and an instanced variant, and the sky dome.
+/// Texture rows are uploaded top first, so v is flipped to keep uv (0,0) at the bottom left.
+/// </summary>
+internal static class SceneShaderSources
+{
+    public const int MaxPointLights = 8;
+
+    private const string Outputs = """
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        """;
+
+    private const string Attributes = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        """;
+
+    public const string LitVertex = Attributes + """
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        """ + Outputs + """
+
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitInstancedVertex = Attributes + """
+
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        """ + Outputs + """
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec4 texTransform;
+        uniform int unlit;
+        uniform float gloss;
+        uniform vec3 viewPos;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform int pointCount;
+        uniform vec3 pointPos[8];
+        uniform vec3 pointColor[8];
+        uniform float pointRange[8];
+        uniform int fogMode;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 uv = vec2(fragTexCoord.x, 1.0 - fragTexCoord.y) * texTransform.xy + texTransform.zw;
+            vec4 base = texture(texture0, uv) * colDiffuse * fragColor;
+            vec3 rgb = base.rgb;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                vec3 light = ambient * (0.75 + 0.25 * n.y);
+                float sun = max(dot(n, -sunDir), 0.0);
+                light += sunColor * sun;
+                vec3 shine = vec3(0.0);
+                if (gloss > 0.0 && sun > 0.0)
+                {
+                    vec3 h = normalize(normalize(viewPos - fragPosition) - sunDir);
+                    shine = sunColor * pow(max(dot(n, h), 0.0), mix(8.0, 96.0, gloss)) * gloss;
+                }
+                for (int i = 0; i < 8; i++)
+                {
+                    if (i >= pointCount) break;
+                    vec3 d = pointPos[i] - fragPosition;
+                    float dist = length(d);
+                    float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                    light += pointColor[i] * fall * fall * (0.25 + 0.75 * max(dot(n, d / max(dist, 0.0001)), 0.0));
+                }
+                rgb = rgb * light + shine;
+            }
+            rgb += emission;
+            if (fogMode != 0)
+            {
+                float dist = length(viewPos - fragPosition);
+                float f;
+                if (fogMode == 1) f = clamp((dist - fogParams.y) / max(fogParams.z - fogParams.y, 0.001), 0.0, 1.0);
+                else if (fogMode == 2) f = 1.0 - exp(-fogParams.x * dist);
+                else f = 1.0 - exp(-(fogParams.x * dist) * (fogParams.x * dist));
+                rgb = mix(rgb, fogColor, f);
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 fragPosition;
+
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 fragPosition;
+        uniform vec3 viewPos;
+        uniform vec3 zenith;
+        uniform vec3 horizon;
+        uniform vec3 ground;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 fogColor;
+        uniform float haze;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec3 dir = normalize(fragPosition - viewPos);
+            float y = dir.y;
+            vec3 col = y >= 0.0
+                ? mix(horizon, zenith, pow(clamp(y, 0.0, 1.0), 0.55))
+                : mix(horizon, ground, pow(clamp(-y * 4.0, 0.0, 1.0), 0.6));
+            float s = max(dot(dir, -sunDir), 0.0);
+            col += sunColor * (pow(s, 900.0) * 3.0 + pow(s, 16.0) * 0.12);
+            col = mix(col, fogColor, haze * (1.0 - smoothstep(0.0, 0.3, abs(y))));
+            finalColor = vec4(col, 1.0);
+        }
+        """;
+}

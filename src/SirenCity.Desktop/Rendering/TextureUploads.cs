@@ -1,0 +1,24 @@
+using Raylib_cs;
+using SirenCity.Engine;
+
+namespace SirenCity.Desktop.Rendering;
+
+/// <summary>Engine textures on the GPU, mipmapped and trilinear so window grids and road marks stay calm in the distance.</summary>
+internal sealed unsafe class TextureUploads : GpuCache<Texture, Texture2D>
+{
+    protected override int VersionOf(Texture resource) => resource.Version;
+
+    protected override bool TryUpload(Texture t, out Texture2D handle)
+    {
+        uint id;
+        fixed (byte* pixels = t.Pixels) id = Rlgl.LoadTexture(pixels, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        handle = new Texture2D { Id = id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (id == 0) return false;
+        Raylib.GenTextureMipmaps(ref handle);
+        Raylib.SetTextureFilter(handle, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(handle, TextureWrap.Repeat);
+        return true;
+    }
+
+    protected override void Unload(Texture2D handle) => Raylib.UnloadTexture(handle);
+}

@@ -1,0 +1,89 @@
+using Raylib_cs;
+using SirenCity.Engine;
+using Image = SirenCity.Engine.Image;
+
+namespace SirenCity.Desktop.Rendering;
+
+/// <summary>
+/// Draws every shown canvas over the 3D view, lowest sort order first: images, sprites and fills,
+/// texts in the bundled font, each faded by its canvas groups and clipped where a mask asks for it.
+/// </summary>
+internal sealed class UiPass : IRenderPass
+{
+    private const int EvictEvery = 300;
+
+    private readonly FontCache fonts;
+    private readonly UiImageDrawer images = new();
+    private readonly UiTextDrawer texts;
+    private UiRect scissor;
+    private bool scissorOn;
+
+    public UiPass(FontCache? fonts = null)
+    {
+        this.fonts = fonts ?? new FontCache();
+        texts = new UiTextDrawer(this.fonts);
+    }
+
+    public int Order => 100;
+
+    public void Draw(GameWorld world, int screenWidth, int screenHeight)
+    {
+        var ui = world.FindSystem<UiSystem>();
+        if (ui is null) return;
+        var frame = world.Time.FrameCount;
+        var list = ui.RebuildDrawList();
+        // Indexing, not foreach: the list is an interface here and its enumerator would be boxed every frame.
+        for (var i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (item.Alpha <= 0f) continue;
+            Clip(item);
+            var canvas = item.Canvas;
+            switch (item.Graphic)
+            {
+                case Image image:
+                    images.Draw(image, canvas.CanvasToScreen(image.DrawRect), item.Alpha, frame);
+                    break;
+                case Text text:
+                    texts.Draw(text, canvas.CanvasToScreen(item.Rect), canvas.ScaleFactor * text.RectTransform.CanvasScale.Y, item.Alpha, frame);
+                    break;
+            }
+        }
+        EndClip();
+        if (frame % EvictEvery == 0)
+        {
+            images.Evict(frame);
+            texts.Evict(frame);
+        }
+    }
+
+    public void Dispose()
+    {
+        images.Dispose();
+        fonts.Dispose();
+    }
+
+    private void Clip(in UiDrawItem item)
+    {
+        if (!item.Clipped)
+        {
+            EndClip();
+            return;
+        }
+        var r = item.Canvas.CanvasToScreen(item.Clip);
+        if (scissorOn && r == scissor) return;
+        EndClip();
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(r.XMax) - x, (int)MathF.Ceiling(r.YMax) - y);
+        scissor = r;
+        scissorOn = true;
+    }
+
+    private void EndClip()
+    {
+        if (!scissorOn) return;
+        Raylib.EndScissorMode();
+        scissorOn = false;
+    }
+}

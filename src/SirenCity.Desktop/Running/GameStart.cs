@@ -1,0 +1,51 @@
+using SirenCity.Content;
+using SirenCity.Desktop.CommandLine;
+using SirenCity.Engine;
+
+namespace SirenCity.Desktop.Running;
+
+/// <summary>Creates the host for a run and loads its first scene: the testbed, the scene asked for, or scene 0.</summary>
+internal static class GameStart
+{
+    public static GameHost CreateHost(CommandLineOptions options, bool window) =>
+        new(new HostOptions
+        {
+            DataDir = options.DataDir,
+            Seed = options.Seed,
+            RealTime = window,
+            Headless = !window,
+            EchoLogToConsole = true,
+            Launch = options.Launch,
+        }, GameContent.Register);
+
+    /// <summary>Loads the first scene; returns why it cannot, or null when it is in.</summary>
+    public static string? StartFirstScene(GameHost host, CommandLineOptions options)
+    {
+        var registry = host.World.Scenes.Registry;
+        var testbeds = List(registry.Testbeds);
+        if (options.Testbed is string testbed)
+        {
+            if (!registry.HasTestbed(testbed)) return $"No testbed named '{testbed}' (testbeds: {testbeds}).";
+            host.StartTestbed(testbed);
+        }
+        else
+        {
+            var index = options.Scene ?? 0;
+            if (!registry.Has(index))
+            {
+                return options.Scene is null
+                    ? $"There is no scene 0 to start yet; pick a testbed with --testbed NAME (testbeds: {testbeds})."
+                    : $"Scene {index} is not in the build (scenes: {List(registry.BuildIndices.Select(i => i.ToString()))}).";
+            }
+            host.StartScene(index);
+        }
+        var error = host.World.Scenes.LastLoadError;
+        return error is null ? null : $"The scene {host.World.Scenes.Active.Name} failed to load: {error}";
+    }
+
+    private static string List(IEnumerable<string> names)
+    {
+        var list = string.Join(", ", names);
+        return list.Length == 0 ? "none yet" : list;
+    }
+}

@@ -1,0 +1,3 @@
+namespace SirenCity.Engine;
+
+public readonly record struct GradientKey(float Time, ColorF Color);

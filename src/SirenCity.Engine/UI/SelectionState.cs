@@ -1,0 +1,10 @@
+namespace SirenCity.Engine;
+
+/// <summary>What a control looks like now.</summary>
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

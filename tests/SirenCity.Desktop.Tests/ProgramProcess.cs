@@ -1,0 +1,87 @@
+using System.Diagnostics;
+
+namespace SirenCity.Desktop.Tests;
+
+/// <summary>What a run of the built program printed and how it ended.</summary>
+internal sealed record ProgramResult(int ExitCode, string Output, string Errors)
+{
+    public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
+}
+
+/// <summary>Runs the built program (SirenCity.dll beside the tests) as a child process, as a player or CI would.</summary>
+internal static class ProgramProcess
+{
+    // Long enough for a slow machine; a run that hangs fails instead of stalling the suite.
+    private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(2);
+
+    public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "SirenCity.dll");
+
+    public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    public static ProgramResult Run(string workingDir, IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null) =>
+        Start(Dotnet, [ProgramDll, .. args], workingDir, environment);
+
+    /// <summary>Runs the program under a virtual screen.</summary>
+    public static ProgramResult RunUnderXvfb(string xvfbRun, string workingDir, IEnumerable<string> args) =>
+        Start(xvfbRun, ["-a", Dotnet, ProgramDll, .. args], workingDir, null);
+
+    /// <summary>
+    /// Runs the program until it prints a line containing <paramref name="cue"/>, sends it SIGINT
+    /// (what Ctrl+C sends) and waits for it to end.
+    /// </summary>
+    public static ProgramResult RunAndInterrupt(string workingDir, IEnumerable<string> args, string cue)
+    {
+        using var process = Launch(Dotnet, [ProgramDll, .. args], workingDir, null);
+        var output = new System.Text.StringBuilder();
+        var errors = process.StandardError.ReadToEndAsync();
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) is not null)
+        {
+            output.AppendLine(line);
+            if (line.Contains(cue, StringComparison.Ordinal)) break;
+        }
+        using (var kill = Process.Start("kill", ["-INT", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        var rest = process.StandardOutput.ReadToEndAsync();
+        return Finish(process, rest.ContinueWith(t => output + t.Result, TaskScheduler.Default), errors, "interrupted run");
+    }
+
+    private static Process Launch(string file, IEnumerable<string> args, string workingDir, Action<IDictionary<string, string?>>? environment)
+    {
+        var info = new ProcessStartInfo(file)
+        {
+            WorkingDirectory = workingDir,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        environment?.Invoke(info.Environment);
+        return Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
+    }
+
+    private static ProgramResult Start(string file, IEnumerable<string> args, string workingDir, Action<IDictionary<string, string?>>? environment)
+    {
+        using var process = Launch(file, args, workingDir, environment);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        return Finish(process, output, errors, $"{file} {string.Join(' ', args)}");
+    }
+
+    private static ProgramResult Finish(Process process, Task<string> output, Task<string> errors, string what)
+    {
+        if (!process.WaitForExit(HangLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{what} was still running after {HangLimit.TotalSeconds:0} s");
+        }
+        process.WaitForExit();
+        return new ProgramResult(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>The path of a program on PATH, or null.</summary>
+    public static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
+}

@@ -1,0 +1,39 @@
+namespace SirenCity.Desktop.Tests;
+
+/// <summary>The built program in a real window on a virtual screen (Xvfb), with a screenshot to check.</summary>
+public class WindowProgramTests
+{
+    [Theory]
+    [InlineData("--testbed clock --frames 60 --screenshot shot.png", null, 1280, 720)]
+    [InlineData("--testbed clock --window 960x540 --script steps.txt", "wait 0.5\nscreenshot shot.png\nquit\n", 960, 540)]
+    public void The_window_runs_the_testbed_and_writes_a_screenshot(string commandLine, string? script, int width, int height)
+    {
+        if (Environment.GetEnvironmentVariable("SIRENCITY_SKIP_WINDOW_TESTS") == "1") return;
+        var xvfbRun = ProgramProcess.FindOnPath("xvfb-run");
+        Assert.True(xvfbRun is not null, "xvfb-run is not installed: the window tests need a virtual screen (apt-get install xvfb xauth), or set SIRENCITY_SKIP_WINDOW_TESTS=1 to leave them out");
+        using var folder = new TempFolder();
+        if (script is not null) folder.Write("steps.txt", script);
+        var run = ProgramProcess.RunUnderXvfb(xvfbRun, folder.Path, [.. commandLine.Split(' '), "--data-dir", folder.Path]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var file = File.ReadAllBytes(folder.File("shot.png"));
+        Assert.NotEmpty(file);
+        var image = PngImage.Read(file);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        // The overlay's white text in the top left corner: what was drawn reached the picture.
+        Assert.True(CountWhite(image, 0, 0, 400, 40) > 200, "the overlay line is not in the screenshot");
+    }
+
+    private static int CountWhite(PngImage image, int x0, int y0, int w, int h)
+    {
+        var count = 0;
+        for (var y = y0; y < y0 + h; y++)
+        {
+            for (var x = x0; x < x0 + w; x++)
+            {
+                var (r, g, b) = image[x, y];
+                if (r > 200 && g > 200 && b > 200) count++;
+            }
+        }
+        return count;
+    }
+}

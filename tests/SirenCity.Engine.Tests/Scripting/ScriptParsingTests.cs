@@ -1,0 +1,67 @@
+using SirenCity.Engine;
+
+namespace SirenCity.Engine.Tests.Scripting;
+
+public class ScriptParsingTests
+{
+    // Three good lines first, so the bad one is line 4 and its number has to be counted right.
+    private const string GoodStart = "# a flow through the menu\n\nwait 0.5\n";
+
+    [Theory]
+    [InlineData("wait", "wait needs a number of seconds")]
+    [InlineData("wait -1", "'-1' is not a number of seconds")]
+    [InlineData("wait soon", "'soon' is not a number of seconds")]
+    [InlineData("wait-real NaN", "'NaN' is not a number of seconds")]
+    [InlineData("clik PlayBtn", "unknown step 'clik'")]
+    [InlineData("\"click\" PlayBtn", "a line starts with the name of its step")]
+    [InlineData("click", "click needs the path of an object")]
+    [InlineData("click Menu//PlayBtn", "the path 'Menu//PlayBtn' has an empty part")]
+    [InlineData("click PlayBtn now", "click: unexpected 'now' at column 15")]
+    [InlineData("key Spacebar 1", "key: unknown key 'Spacebar'")]
+    [InlineData("key Space", "key needs a number of seconds")]
+    [InlineData("press 5", "press: unknown key '5'")]
+    [InlineData("expect-log Level started", "expect-log: put the text in double quotes")]
+    [InlineData("expect-log \"Level started", "the quoted text has no closing quote")]
+    [InlineData("expect-log \"Level\"started", "a closing quote must be followed by a space")]
+    [InlineData("expect-text Title \"Hi\" within", "within needs a number of seconds")]
+    [InlineData("expect-text Title \"Hi\" soon", "expect-text: unexpected 'soon'")]
+    [InlineData("expect-text Title", "expect-text needs a text in double quotes")]
+    [InlineData("expect-scene one", "'one' is not a scene's build index")]
+    [InlineData("expect-scene -1", "'-1' is not a scene's build index")]
+    [InlineData("screenshot \"\"", "screenshot needs a file name, not an empty text")]
+    [InlineData("quit now", "quit: unexpected 'now'")]
+    public void A_bad_line_is_reported_with_its_number(string badLine, string message)
+    {
+        var e = Assert.Throws<ScriptParseException>(() => Script.Parse(GoodStart + badLine + "\nquit\n", "menu.txt"));
+        var error = Assert.Single(e.Errors);
+        Assert.Equal(4, error.Line);
+        Assert.Contains(message, error.Message, StringComparison.Ordinal);
+        Assert.Contains("menu.txt line 4: ", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_bad_line_is_listed_not_just_the_first()
+    {
+        var e = Assert.Throws<ScriptParseException>(() => Script.Parse("wait x\nclick\nwait 1\nfly away\nquit\nwait 1"));
+        Assert.Equal([1, 2, 4, 6], e.Errors.Select(x => x.Line));
+        Assert.Contains("nothing runs after the quit on line 5", e.Errors[^1].Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Quoted_texts_keep_spaces_escapes_and_hashes_and_comments_are_dropped()
+    {
+        var script = Script.Parse("""
+            expect-log "say \"hi\" # not a comment \\ done" within 2   # a comment
+              expect-text "Main Menu/Title" "Coins: 5"
+            """);
+        Assert.Equal(2, script.Steps.Count);
+        var log = Assert.IsType<ExpectLogStep>(script.Steps[0]);
+        Assert.Equal("say \"hi\" # not a comment \\ done", log.Expected);
+        Assert.Equal(2.0, log.Within);
+        Assert.Equal("expect-log \"say \\\"hi\\\" # not a comment \\\\ done\" within 2", log.Text);
+        var text = Assert.IsType<ExpectTextStep>(script.Steps[1]);
+        Assert.Equal("Main Menu/Title", text.Path);
+        Assert.Null(text.Within);
+        Assert.Equal(2, text.Line);
+    }
+}
