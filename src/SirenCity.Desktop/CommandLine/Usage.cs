@@ -13,7 +13,7 @@ internal static class Usage
                                else $XDG_DATA_HOME/SirenCity, else ~/.local/share/SirenCity)
           --headless           run without a window, on a fixed frame clock (1/60 s a frame)
           --scene N            start in the scene with build index N (default 0)
-          --testbed NAME       start in a testbed scene instead (clock)
+          --testbed NAME       start in a testbed scene instead (clock, ...; a wrong name lists them)
           --mode M --level L   start in game mode M (1 to 6) at level L (1 to 10)
           --frames N           stop after N frames
           --seconds S          stop after S seconds of frames

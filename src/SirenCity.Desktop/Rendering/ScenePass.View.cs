@@ -88,8 +88,11 @@ internal sealed partial class ScenePass
     private int DrawOpaque(RenderSystem system)
     {
         var drawn = 0;
-        foreach (var batch in system.VisibleOpaque)
+        // Index loops: these lists are interfaces here, and a foreach would box an enumerator each frame.
+        var batches = system.VisibleOpaque;
+        for (var b = 0; b < batches.Count; b++)
         {
+            var batch = batches[b];
             if (!meshes.TryGet(batch.Mesh, frame, out var gpu)) continue;
             var m = batch.Material;
             var texture = TextureOf(m.MainTexture);
@@ -121,9 +124,9 @@ internal sealed partial class ScenePass
         if (list.Count == 0) return 0;
         Rlgl.DisableDepthMask();
         var drawn = 0;
-        foreach (var item in list)
+        for (var i = 0; i < list.Count; i++)
         {
-            var r = item.Renderer;
+            var r = list[i].Renderer;
             if (r.SharedMesh is not { } mesh || r.SharedMaterial is not { } m || !meshes.TryGet(mesh, frame, out var gpu)) continue;
             Rlgl.SetBlendMode(m.Kind == MaterialKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
             if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
@@ -140,17 +143,19 @@ internal sealed partial class ScenePass
 
     private void DrawLines(RenderSystem system, in Frustum frustum, int mask, Vector3 eye)
     {
-        foreach (var line in system.LineRenderers)
+        var all = system.LineRenderers;
+        for (var i = 0; i < all.Count; i++)
         {
-            if (!Seen(line, frustum, mask)) continue;
-            lines.Draw(line, eye);
+            if (Seen(all[i], frustum, mask)) lines.Draw(all[i], eye);
         }
     }
 
     private void DrawParticles(RenderSystem system, in Frustum frustum, int mask, Vector3 eye, Vector3 right, Vector3 up)
     {
-        foreach (var ps in system.ParticleSystems)
+        var all = system.ParticleSystems;
+        for (var i = 0; i < all.Count; i++)
         {
+            var ps = all[i];
             if (ps.ParticleCount == 0 || !Seen(ps, frustum, mask)) continue;
             var texture = ps.SharedMaterial?.MainTexture is { } tex ? TextureOf(tex) : (Texture2D?)null;
             particles!.Draw(ps, texture, eye, right, up);

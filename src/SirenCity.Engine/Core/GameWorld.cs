@@ -133,7 +133,18 @@ public sealed partial class GameWorld
 
     internal void Shutdown()
     {
-        foreach (var s in systems) s.Shutdown();
+        // Every step runs even when one before it fails: the settings must reach the disk and the log must close.
+        foreach (var s in systems)
+        {
+            try
+            {
+                s.Shutdown();
+            }
+            catch (Exception e)
+            {
+                ReportCallbackFailure(s.GetType().Name, "Shutdown", e);
+            }
+        }
         Settings.Save();
         Log.Dispose();
         if (current == this) current = null;

@@ -13,10 +13,11 @@ public sealed class InputState
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] down = new bool[KeyCount];
     private readonly bool[] up = new bool[KeyCount];
-    private readonly bool[] pointerWanted = new bool[3];
-    private readonly bool[] pointerHeld = new bool[3];
-    private readonly bool[] pointerDown = new bool[3];
-    private readonly bool[] pointerUp = new bool[3];
+    private const int PointerButtons = 3;
+    private readonly bool[] pointerWanted = new bool[PointerButtons];
+    private readonly bool[] pointerHeld = new bool[PointerButtons];
+    private readonly bool[] pointerDown = new bool[PointerButtons];
+    private readonly bool[] pointerUp = new bool[PointerButtons];
     private readonly Dictionary<string, VirtualButton> buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     private float wantedScroll;
@@ -33,7 +34,11 @@ public sealed class InputState
     // Device side: what is physically held now.
     public void SetKey(Key key, bool isHeld) => wanted[(int)key] = isHeld;
 
-    public void SetPointerButton(int button, bool isHeld) => pointerWanted[button] = isHeld;
+    /// <summary>Mouse buttons 0 (left), 1 (right) and 2 (middle); others are ignored.</summary>
+    public void SetPointerButton(int button, bool isHeld)
+    {
+        if (IsPointerButton(button)) pointerWanted[button] = isHeld;
+    }
 
     public void AddScroll(float amount) => wantedScroll += amount;
 
@@ -49,11 +54,13 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => up[(int)key];
 
-    public bool GetPointer(int button = 0) => pointerHeld[button];
+    public bool GetPointer(int button = 0) => IsPointerButton(button) && pointerHeld[button];
 
-    public bool GetPointerDown(int button = 0) => pointerDown[button];
+    public bool GetPointerDown(int button = 0) => IsPointerButton(button) && pointerDown[button];
 
-    public bool GetPointerUp(int button = 0) => pointerUp[button];
+    public bool GetPointerUp(int button = 0) => IsPointerButton(button) && pointerUp[button];
+
+    private static bool IsPointerButton(int button) => (uint)button < PointerButtons;
 
     /// <summary>The back key was pressed this frame (Escape).</summary>
     public bool BackPressed => down[(int)Key.Escape];
@@ -95,7 +102,7 @@ public sealed class InputState
             up[i] = !wanted[i] && held[i];
             held[i] = wanted[i];
         }
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < PointerButtons; i++)
         {
             pointerDown[i] = pointerWanted[i] && !pointerHeld[i];
             pointerUp[i] = !pointerWanted[i] && pointerHeld[i];

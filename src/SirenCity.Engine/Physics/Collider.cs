@@ -7,7 +7,9 @@ namespace SirenCity.Engine;
 /// <summary>
 /// Shape of an object for collisions and trigger volumes. A collider moves with the nearest enabled
 /// <see cref="Rigidbody"/> on its object or a parent; without one it is static geometry.
-/// Sizes follow the object's scale. Changes take effect at the next physics step or query.
+/// Sizes follow the object's scale. Changes take effect at the next physics step or query. A collider
+/// under a rigidbody keeps the place on the body it had when it was enabled; moving it to another
+/// parent or body takes effect when it is enabled again.
 /// </summary>
 public abstract class Collider : Component
 {

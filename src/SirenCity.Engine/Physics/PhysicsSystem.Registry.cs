@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
@@ -23,8 +22,6 @@ public sealed partial class PhysicsSystem
     private readonly List<Collider> staticColliders = new();
     private readonly List<Collider> triggers = new();
     private readonly List<WheelCollider> pendingWheels = new();
-    private readonly List<RigidBodyShape> scratchShapes = new();
-    private readonly List<(Vector3 Offset, Quaternion Rotation)> scratchPoses = new();
     private int nextColliderId;
 
     internal void Register(Collider c)
@@ -260,162 +257,5 @@ public sealed partial class PhysicsSystem
         rb.Wheels.Remove(w);
         if (rb.Wheels.Count == 0) vehicles.Remove(rb);
         w.Body = null;
-    }
-
-    /// <summary>Builds everything registered since the last step: bodies, then colliders, then wheels, then the bodies' shapes.</summary>
-    internal void EnsureBuilt()
-    {
-        if (disposed || (pendingBodies.Count == 0 && pendingColliders.Count == 0 && pendingWheels.Count == 0 && dirtyBodies.Count == 0)) return;
-        foreach (var rb in pendingBodies)
-        {
-            CreateBody(rb);
-            MarkDirty(rb);
-        }
-        pendingBodies.Clear();
-        for (var i = 0; i < pendingColliders.Count; i++)
-        {
-            var c = pendingColliders[i];
-            c.Pending = false;
-            if (c.System == this) Build(c);
-        }
-        pendingColliders.Clear();
-        foreach (var w in pendingWheels)
-        {
-            w.Pending = false;
-            if (w.System == this) AttachWheel(w);
-        }
-        pendingWheels.Clear();
-        foreach (var rb in dirtyBodies)
-        {
-            if (rb.Body is not null) RebuildShapes(rb);
-        }
-        dirtyBodies.Clear();
-    }
-
-    private void CreateBody(Rigidbody rb)
-    {
-        var b = world.CreateRigidBody();
-        b.Tag = rb;
-        b.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        b.AffectedByGravity = rb.UseGravity;
-        b.EnableCcd = rb.ContinuousCollision;
-        b.AllowedMotion = MotionAxesOf(rb.Constraints);
-        ApplySleepPolicy(rb, b);
-        b.BeginCollide += contacts.OnBeginCollide;
-        rb.Body = b;
-        rb.DampingStale = true;
-        rb.ApplyStoredVelocities();
-    }
-
-    private void Build(Collider c)
-    {
-        var owner = FindOwner(c);
-        if (c.IsTrigger)
-        {
-            var scale = c.Transform.LossyScale;
-            c.Shape = c.CreateShape(scale);
-            c.BuiltScale = scale;
-            c.Body = owner;
-            c.Role = ColliderRole.Trigger;
-            var at = triggers.BinarySearch(c, ById);
-            triggers.Insert(at < 0 ? ~at : at, c);
-        }
-        else if (owner is not null)
-        {
-            c.Body = owner;
-            c.Role = ColliderRole.Attached;
-            owner.Colliders.Add(c);
-            MarkDirty(owner);
-        }
-        else
-        {
-            BuildStatic(c);
-        }
-    }
-
-    private void BuildStatic(Collider c)
-    {
-        var t = c.Transform;
-        var scale = t.LossyScale;
-        var shape = c.CreateShape(scale);
-        PhysicsPose.OfCollider(c, out var position, out var rotation);
-        var b = world.CreateRigidBody();
-        b.Tag = c;
-        b.Position = position;
-        b.Orientation = rotation;
-        b.MotionType = MotionType.Static;
-        b.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        shapeOwners[shape.ShapeId] = c;
-        c.Shape = shape;
-        c.StaticBody = b;
-        c.Role = ColliderRole.Static;
-        c.BuiltScale = scale;
-        c.SyncedVersion = t.Version;
-        c.StaticIndex = staticColliders.Count;
-        staticColliders.Add(c);
-    }
-
-    private void RemoveStatic(Collider c)
-    {
-        var last = staticColliders.Count - 1;
-        var moved = staticColliders[last];
-        staticColliders[c.StaticIndex] = moved;
-        moved.StaticIndex = c.StaticIndex;
-        staticColliders.RemoveAt(last);
-        c.StaticIndex = -1;
-    }
-
-    /// <summary>
-    /// Gives a body the shapes of all its colliders, placed relative to its centre of mass (Jitter turns a
-    /// body about its position), and its mass. Contacts found again in the next step carry on as stays.
-    /// </summary>
-    private void RebuildShapes(Rigidbody rb)
-    {
-        var b = rb.Body!;
-        foreach (var s in b.Shapes) shapeOwners.Remove(s.ShapeId);
-        b.ClearShapes(MassInertiaUpdateMode.Preserve);
-        var t = rb.Transform;
-        var bodyPosition = t.Position;
-        var bodyRotation = t.Rotation;
-        rb.Colliders.Sort(ById);
-        scratchShapes.Clear();
-        scratchPoses.Clear();
-        var weighted = Vector3.Zero;
-        var volume = 0f;
-        foreach (var c in rb.Colliders)
-        {
-            var scale = c.Transform.LossyScale;
-            var primitive = c.CreateShape(scale);
-            c.BuiltScale = scale;
-            PhysicsPose.RelativeTo(t, c.Transform, c.Center, out var offset, out var rotation);
-            primitive.CalculateMassInertia(out _, out _, out var v);
-            weighted += offset * v;
-            volume += v;
-            scratchShapes.Add(primitive);
-            scratchPoses.Add((offset, rotation));
-        }
-        var com = rb.CustomCenterOfMass ?? Vector3.Zero;
-        rb.Com = com;
-        b.Position = bodyPosition + PhysicsMath.Rotate(com, bodyRotation);
-        b.Orientation = bodyRotation;
-        for (var i = 0; i < scratchShapes.Count; i++)
-        {
-            var c = rb.Colliders[i];
-            var shape = PhysicsMath.Place(scratchShapes[i], scratchPoses[i].Offset - com, scratchPoses[i].Rotation);
-            b.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            shapeOwners[shape.ShapeId] = c;
-            c.Shape = shape;
-        }
-        if (!rb.IsKinematic) b.SetMassInertia(rb.Mass);
-        rb.SyncedVersion = t.Version;
-    }
-
-    private void AttachWheel(WheelCollider w)
-    {
-        var owner = FindOwner(w);
-        w.Body = owner;
-        if (owner is null) return;
-        owner.Wheels.Add(w);
-        if (!vehicles.Contains(owner)) vehicles.Add(owner);
     }
 }

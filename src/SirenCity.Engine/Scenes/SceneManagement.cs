@@ -153,8 +153,9 @@ public sealed class SceneManagement
     {
         var old = Active;
         // OnDestroy may create objects in the scene that is going; a few passes take those too.
-        for (var pass = 0; pass < 4 && DestroyRootsOf(old) > 0; pass++)
+        for (var pass = 0; pass < 4; pass++)
         {
+            if (DestroyRootsOf(old) == 0) break;
         }
         world.NotifySceneUnloaded(old);
         Active = next;

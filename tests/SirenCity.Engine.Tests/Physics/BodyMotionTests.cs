@@ -148,4 +148,30 @@ public class BodyMotionTests
         Assert.Equal(new Vector3(0f, 0.5f, 0f), template.Transform.Position, new VectorTolerance(0.02f));
         Assert.Equal(new Vector3(0f, 1.5f, 0f), copy.Transform.Position, new VectorTolerance(0.05f));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Move_position_and_rotation_put_the_body_there_at_the_next_step(bool kinematic)
+    {
+        using var g = new TestGame();
+        var body = g.Build(() =>
+        {
+            var rb = PhysicsScene.Box("Lift", new Vector3(0f, 5f, 0f), kinematic: kinematic);
+            rb.UseGravity = false;
+            return rb;
+        });
+        g.RunSteps(1);
+
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f);
+        body.MovePosition(new Vector3(0f, 5.1f, 0f));
+        body.MoveRotation(turn);
+        Assert.Equal(new Vector3(0f, 5f, 0f), body.Transform.Position);
+        g.RunSteps(1);
+
+        Assert.Equal(new Vector3(0f, 5.1f, 0f), body.Transform.Position, new VectorTolerance(1e-4f));
+        Assert.True(MathF.Abs(Quaternion.Dot(turn, body.Transform.Rotation)) > 0.9999f, $"rotation {body.Transform.Rotation}");
+        // A kinematic body travels there (0.1 m in 0.02 s) and so pushes; a dynamic one is put there.
+        Assert.Equal(kinematic ? 5f : 0f, body.Velocity.Y, 2);
+    }
 }

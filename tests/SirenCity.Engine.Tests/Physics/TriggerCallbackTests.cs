@@ -129,6 +129,32 @@ public class TriggerCallbackTests
         protected internal override void OnTriggerEnter(Collider other) => Victim!.Enabled = false;
     }
 
+    private sealed class Throws : Behaviour
+    {
+        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("broken receiver");
+    }
+
+    [Fact]
+    public void A_failing_receiver_is_reported_and_the_others_still_hear()
+    {
+        using var g = new TestGame();
+        var log = new List<string>();
+        g.Build(() =>
+        {
+            var zone = PhysicsScene.Trigger("Zone", Vector3.Zero, new Vector3(4f)).SceneObject;
+            zone.AddComponent<Throws>();
+            PhysicsScene.Listen(zone, log);
+            PhysicsScene.Ball("Ball", Vector3.Zero).UseGravity = false;
+            return zone;
+        });
+
+        g.RunSteps(2);
+
+        Assert.Equal(["Zone:TriggerEnter:Ball", "Zone:TriggerStay:Ball"], log);
+        Assert.Single(g.World.CallbackFailures);
+        Assert.True(g.Logged("broken receiver"));
+    }
+
     [Fact]
     public void A_behaviour_disabled_by_an_earlier_callback_hears_nothing_more()
     {

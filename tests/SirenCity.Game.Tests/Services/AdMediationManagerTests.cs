@@ -202,21 +202,28 @@ public class AdMediationManagerTests
         Assert.True(rig.Logged("AdMediationManager::Rewarded interstitial ad has dismissed presentation."));
     }
 
-    [Fact]
-    public void Showing_the_banner_twice_leaves_exactly_one_and_hiding_removes_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Showing_the_banner_twice_leaves_exactly_one_and_hiding_removes_it(bool firstOnScreenAlready)
     {
         using var rig = new AdsRig().Started();
 
+        if (!firstOnScreenAlready) rig.Network.HoldWorker();
         rig.Manager.ShowBanner();
+        if (firstOnScreenAlready) rig.Settle();
+        var first = rig.Manager.bannerView!;
         rig.Manager.ShowBanner();
+        rig.Network.ReleaseWorker();
         rig.Settle();
         var shown = rig.Network.Screen.CountVisible(AdsRig.Banner);
         rig.Manager.HideBanner();
 
+        Assert.True(first.IsDestroyed);
         Assert.Equal(1, shown);
         Assert.Equal(0, rig.Network.Screen.CountVisible(AdsRig.Banner));
         Assert.Null(rig.Manager.bannerView);
-        Assert.Equal(1, rig.CountLogged("AdMediationManager::HandleBannerAdLoaded event received"));
+        Assert.Equal(firstOnScreenAlready ? 2 : 1, rig.CountLogged("AdMediationManager::HandleBannerAdLoaded event received"));
     }
 
     [Fact]

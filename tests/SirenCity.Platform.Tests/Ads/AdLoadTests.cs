@@ -61,10 +61,13 @@ public class AdLoadTests
         using var rig = new SdkRig();
         var ad = new InterstitialAd("unit");
 
-        var fromWorker = Task.Run(() => ad.LoadAd(new AdRequest.Builder().Build()));
+        Exception? caught = null;
+        var worker = new Thread(() => caught = Record.Exception(() => ad.LoadAd(new AdRequest.Builder().Build())));
 
-        var error = Assert.Throws<AggregateException>(() => fromWorker.Wait());
-        Assert.IsType<InvalidOperationException>(error.InnerException);
+        worker.Start();
+        worker.Join();
+
+        Assert.IsType<InvalidOperationException>(caught);
         Assert.Empty(rig.Network.Requests);
     }
 

@@ -1,0 +1,128 @@
+using System.Numerics;
+using SirenCity.Content.Assets;
+using SirenCity.Engine;
+using SirenCity.Testing;
+
+namespace SirenCity.Content.Tests.Assets;
+
+public class ModelTests
+{
+    private static readonly Dictionary<string, (Func<AssetLibrary, SceneObject> Build, string[] Parts)> Models = new()
+    {
+        ["police car"] = (a => CarModel.BuildPoliceCar(a), ["Body", "Cabin", "Headlights", "TailLights", "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR", "SirenBar", "SirenLeft", "SirenRight", "SirenLeftLight", "SirenRightLight"]),
+        ["traffic car"] = (a => CarModel.Build(a, Palette.CarPaints[1]), ["Body", "Cabin", "Headlights", "TailLights", "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR"]),
+        ["motorbike"] = (a => MotorbikeModel.Build(a), ["Body", "Wheel_F", "Wheel_R", "Headlight", "Seat", "SirenLeft", "SirenRight"]),
+        ["helicopter"] = (a => HelicopterModel.Build(a), ["Body", "Canopy", "Rotor", "TailRotor"]),
+        ["boat"] = (a => BoatModel.Build(a), ["Hull", "Cabin", "Windscreen", "SirenLeft", "SirenRight"]),
+        ["officer"] = (a => HumanFigureModel.BuildOfficer(a), ["Hips", "Torso", "Head", "LeftArm", "RightArm", "LeftLeg", "RightLeg"]),
+        ["street lamp"] = (a => StreetLampModel.Build(a, lit: true), ["Post", "Bulb", "Light"]),
+        ["traffic light"] = (a => TrafficLightModel.Build(a, TrafficLightModel.Signal.Green), ["Post", "Red", "Amber", "Green"]),
+        ["building"] = (a => CityBuildingModel.Build(a, 5), []),
+        ["tree"] = (a => TreeModel.Build(a, TreeModel.Kind.Pine), []),
+    };
+
+    public static TheoryData<string> ModelNames => new(Models.Keys);
+
+    [Theory]
+    [MemberData(nameof(ModelNames))]
+    public void Models_have_their_named_parts_and_draw_something_on_the_ground(string model)
+    {
+        using var game = new TestGame();
+        var (build, parts) = Models[model];
+        var root = game.Build(() => build(AssetLibrary.Of(game.World)));
+        var names = root.GetComponentsInChildren<Transform>(includeInactive: true).Select(t => t.SceneObject.Name).ToHashSet();
+        Assert.All(parts, p => Assert.Contains(p, names));
+        var renderers = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        Assert.NotEmpty(renderers);
+        Assert.All(renderers, r =>
+        {
+            Assert.True(r.SharedMesh is { TriangleCount: > 0 }, $"{r.SceneObject.Name} has no mesh");
+            Assert.NotNull(r.SharedMaterial);
+        });
+        var box = renderers.Select(r => r.Bounds).Aggregate((a, b) => a.Encapsulate(b));
+        if (model != "helicopter") Assert.InRange(box.Min.Y, -0.35f, 0.05f);
+    }
+
+    [Fact]
+    public void Many_models_of_a_kind_share_meshes_and_materials_so_they_draw_in_the_same_batches()
+    {
+        using var game = new TestGame();
+        var assets = AssetLibrary.Of(game.World);
+        var system = game.World.GetSystem<RenderSystem>();
+        game.Build(() => Populate(assets, 1));
+        var batchesForOne = system.Batches.Count(b => b.Renderers.Count > 0);
+        var renderersForOne = system.MeshRendererCount;
+        game.Build(() => Populate(assets, 29));
+        Assert.Equal(batchesForOne, system.Batches.Count(b => b.Renderers.Count > 0));
+        Assert.Equal(renderersForOne * 30, system.MeshRendererCount);
+    }
+
+    [Fact]
+    public void Turning_a_limb_swings_it_about_its_joint()
+    {
+        using var game = new TestGame();
+        var figure = game.Build(() => HumanFigureModel.BuildOfficer(AssetLibrary.Of(game.World)));
+        var arm = figure.Transform.Find("Hips/Torso/LeftArm")!;
+        var shoulder = arm.Position;
+        var hanging = arm.SceneObject.GetComponent<MeshRenderer>()!.Bounds.Center;
+        Assert.True(hanging.Y < shoulder.Y - 0.2f, "the arm hangs below the shoulder");
+        arm.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        var raised = arm.SceneObject.GetComponent<MeshRenderer>()!.Bounds.Center;
+        Assert.Equal(shoulder, arm.Position);
+        Assert.InRange(raised.Y, shoulder.Y - 0.1f, shoulder.Y + 0.1f);
+        Assert.True(raised.Z < shoulder.Z - 0.2f, "swung forward (-Z)");
+    }
+
+    [Fact]
+    public void Sirens_take_turns_each_car_on_its_own_copy_of_the_bulb_materials()
+    {
+        using var game = new TestGame();
+        var assets = AssetLibrary.Of(game.World);
+        var (a, b) = game.Build(() => (CarModel.BuildPoliceCar(assets), CarModel.BuildPoliceCar(assets)));
+        var sirens = a.GetComponent<SirenLights>()!;
+        b.GetComponent<SirenLights>()!.SetOn(false);
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 40; i++)
+        {
+            game.RunFrame();
+            seen.Add(sirens.LitBulb);
+            for (var k = 0; k < 2; k++)
+            {
+                Assert.Equal(k == sirens.LitBulb, sirens.Lights[k].Enabled);
+                Assert.Equal(k == sirens.LitBulb, sirens.Bulbs[k].SharedMaterial!.EmissionColor != ColorF.Black);
+            }
+        }
+        Assert.Equal([0, 1], seen.Order());
+        Assert.Equal(ColorF.Black, assets.SirenRedOff.EmissionColor);
+        Assert.Equal(ColorF.Black, assets.SirenBlueOff.EmissionColor);
+        Assert.All(b.GetComponent<SirenLights>()!.Lights, l => Assert.False(l.Enabled));
+    }
+
+    [Fact]
+    public void Each_world_has_its_own_materials_over_shared_meshes()
+    {
+        using var one = new TestGame();
+        using var two = new TestGame();
+        var first = AssetLibrary.Of(one.World);
+        var second = AssetLibrary.Of(two.World);
+        Assert.Same(first.RouteLine, first.RouteLine);
+        Assert.NotSame(first.RouteLine, second.RouteLine);
+        first.RouteLine.SetVector("_PlayerPosition", Vector4.One);
+        Assert.Equal(Vector4.Zero, second.RouteLine.GetVector("_PlayerPosition"));
+        Assert.Same(first.Skies[0], first.DuskSky);
+        Assert.Same(first.Skies[1], first.DaySky);
+        Assert.Same(TreeModel.Mesh(TreeModel.Kind.Round), TreeModel.Mesh(TreeModel.Kind.Round));
+    }
+
+    private static int Populate(AssetLibrary assets, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            CarModel.Build(assets, Palette.CarPaints[2]).Transform.Position = new Vector3(i * 5f, 0f, 0f);
+            CityBuildingModel.Build(assets, 2).Transform.Position = new Vector3(i * 20f, 0f, 30f);
+            TreeModel.Build(assets, TreeModel.Kind.Round).Transform.Position = new Vector3(i * 4f, 0f, 10f);
+            StreetLampModel.Build(assets, lit: false).Transform.Position = new Vector3(i * 4f, 0f, 12f);
+        }
+        return count;
+    }
+}
