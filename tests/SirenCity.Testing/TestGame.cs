@@ -45,11 +45,12 @@ public sealed class TestGame : IDisposable
 
     public bool RunUntil(Func<bool> condition, double maxSeconds = 60) => Host.RunUntil(condition, maxSeconds);
 
-    /// <summary>Holds a key for the given seconds of frames, then releases it.</summary>
+    /// <summary>Holds a key for the given seconds of frames (at least one frame), then releases it.</summary>
     public void Hold(Key key, double seconds)
     {
         World.Input.SetKey(key, true);
-        RunSeconds(seconds);
+        RunFrame();
+        RunSeconds(seconds - World.Time.UnscaledDeltaTime);
         World.Input.SetKey(key, false);
         RunFrame();
     }

@@ -30,7 +30,7 @@ public sealed class AnimationSystem : WorldSystem
         }
     }
 
-    protected internal override void LateFrame(float dt, float unscaledDt)
+    protected internal override void AfterUpdate(float dt, float unscaledDt)
     {
         running = true;
         try

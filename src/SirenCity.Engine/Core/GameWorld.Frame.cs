@@ -20,6 +20,7 @@ public sealed partial class GameWorld
         updates.Run(this);
         Routines.RunDue();
         Invocations.RunDue();
+        foreach (var s in systems) s.AfterUpdate(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
         lateUpdates.Run(this);
         foreach (var s in systems) s.LateFrame(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
     }

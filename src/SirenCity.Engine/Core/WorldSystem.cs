@@ -14,7 +14,10 @@ public abstract class WorldSystem
     /// <summary>After FixedUpdate of every behaviour, once per fixed step: physics steps and sends contacts here.</summary>
     protected internal virtual void FixedStep(float dt) { }
 
-    /// <summary>After LateUpdate, before rendering: animation poses, audio clocks, UI layout.</summary>
+    /// <summary>After Update, routines and invocations, before LateUpdate: animation poses, so LateUpdate sees this frame's pose.</summary>
+    protected internal virtual void AfterUpdate(float dt, float unscaledDt) { }
+
+    /// <summary>After LateUpdate, before rendering: audio clocks, UI layout and input.</summary>
     protected internal virtual void LateFrame(float dt, float unscaledDt) { }
 
     /// <summary>The objects of a scene were destroyed by a scene load.</summary>

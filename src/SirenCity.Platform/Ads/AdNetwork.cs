@@ -11,8 +11,11 @@ namespace SirenCity.Platform.Ads;
 /// </summary>
 public sealed class AdNetwork : WorldSystem
 {
+    /// <summary>Requests the traffic log keeps; older ones drop off, so a long session does not grow it for ever.</summary>
+    public const int RequestLogCapacity = 4096;
+
     private readonly object gate = new();
-    private readonly List<AdRequestRecord> requests = new();
+    private readonly Queue<AdRequestRecord> requests = new();
     private readonly ConcurrentQueue<Action> mainThreadWork = new();
     private readonly ConcurrentQueue<Exception> workerFailures = new();
     private volatile AdNetworkOptions options = new();
@@ -70,7 +73,7 @@ public sealed class AdNetwork : WorldSystem
     /// <summary>Exceptions that event handlers threw on the worker; a real SDK would crash the app on these.</summary>
     public IReadOnlyCollection<Exception> WorkerFailures => workerFailures;
 
-    /// <summary>Every load received so far, oldest first.</summary>
+    /// <summary>The latest loads received (up to <see cref="RequestLogCapacity"/>), oldest first.</summary>
     public IReadOnlyList<AdRequestRecord> Requests
     {
         get { lock (gate) return requests.ToArray(); }
@@ -117,7 +120,8 @@ public sealed class AdNetwork : WorldSystem
         TimeSpan latency;
         lock (gate)
         {
-            requests.Add(new AdRequestRecord(kind, unitId, request.Extras, partnerConsent));
+            if (requests.Count == RequestLogCapacity) requests.Dequeue();
+            requests.Enqueue(new AdRequestRecord(kind, unitId, request.Extras, partnerConsent));
             var o = options;
             latency = o.MinLatency + (o.MaxLatency - o.MinLatency) * random.NextDouble();
         }

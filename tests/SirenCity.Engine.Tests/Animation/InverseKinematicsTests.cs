@@ -62,7 +62,7 @@ public class InverseKinematicsTests
         .LookAt(FigureFixture.Forearm);
 
     [Fact]
-    public void The_IK_pass_runs_after_Update_and_LateUpdate_on_this_frame_s_pose_for_each_layer_that_asks()
+    public void The_IK_pass_runs_between_Update_and_LateUpdate_on_this_frame_s_pose_for_each_layer_that_asks()
     {
         using var g = new TestGame();
         var a = g.Figure(Layered(baseIK: true, secondIK: false, thirdIK: true), o => o.AddComponent<Recorder>());
@@ -71,7 +71,7 @@ public class InverseKinematicsTests
         g.RunSeconds(0.25);
         r.Calls.Clear();
         g.RunFrame();
-        Assert.Equal(["Update", "LateUpdate", "IK0 24.0", "IK2 24.0"], r.Calls);
+        Assert.Equal(["Update", "IK0 24.0", "IK2 24.0", "LateUpdate"], r.Calls);
 
         a.Enabled = false;
         g.RunFrame();

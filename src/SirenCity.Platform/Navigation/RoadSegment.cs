@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace SirenCity.Platform.Navigation;
+
+/// <summary>
+/// One stretch of road or sea lane between two points, as a world describes its network. Junctions
+/// are where segment ends meet: a segment that crosses another one in its middle is not joined to it.
+/// </summary>
+public readonly record struct RoadSegment(Vector3 From, Vector3 To, float Width = 10f, LaneKinds Kind = LaneKinds.Road)
+{
+    public float Length => Vector3.Distance(From, To);
+}
