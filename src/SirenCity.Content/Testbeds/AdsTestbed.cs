@@ -104,7 +104,7 @@ public static class AdsTestbed
         });
         var consent = holder.Get<ConsentScript>();
         var box = dialog.Image("Box", new ColorF(0.16f, 0.18f, 0.24f)).Anchor(0.5f, 0.5f).Size(760f, 380f);
-        box.Text("Question", "Can we show you personalised ads and collect anonymous usage data?", 28).Anchor(0.5f, 1f).Pos(0f, -100f).Size(680f, 140f);
+        box.Text("Question", "Can we show you personalised ads and collect anonymous usage data?", 28).Anchor(0.5f, 1f).Pos(0f, -30f).Size(680f, 130f);
         box.Button(consent.openPrivacyPolicy, "Privacy policy").Anchor(0.5f, 0f).Pos(0f, 140f).Size(300f, 50f);
         box.Button(consent.Yes, "Yes").Anchor(0.5f, 0f).Pos(-140f, 60f);
         box.Button(consent.No, "No").Anchor(0.5f, 0f).Pos(140f, 60f);

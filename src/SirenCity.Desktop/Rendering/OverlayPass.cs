@@ -30,7 +30,10 @@ internal sealed class OverlayPass : IRenderPass
 
     public int Order => 1000;
 
-    public bool Visible { get; set; } = true;
+    /// <summary>Shown or hidden with F3; until then shown on testbeds and hidden in the game's own scenes.</summary>
+    public bool? Visible { get; set; }
+
+    private bool IsShown(GameWorld world) => Visible ?? world.Scenes.Active.BuildIndex < 0;
 
     public void Draw(GameWorld world, int screenWidth, int screenHeight)
     {
@@ -39,9 +42,9 @@ internal sealed class OverlayPass : IRenderPass
         if (world.Input.GetKeyDown(Key.F3) && toggledOnFrame != time.FrameCount)
         {
             toggledOnFrame = time.FrameCount;
-            Visible = !Visible;
+            Visible = !IsShown(world);
         }
-        if (!Visible) return;
+        if (!IsShown(world)) return;
         Measure(world);
         var width = Math.Max(stats.Width, lastLine.Width) + 2 * Padding;
         var height = stats.FontSize + (lastLine.Text.Length > 0 ? lastLine.FontSize + 4 : 0) + 2 * Padding;
@@ -68,7 +71,7 @@ internal sealed class OverlayPass : IRenderPass
         frameTimeSum = 0;
         framesSummed = 0;
         var scene = world.Scenes.Active;
-        stats.Set($"{ms:0.0} ms ({(ms > 0 ? 1000.0 / ms : 0):0} fps)   frame {time.FrameCount}   scene {scene.BuildIndex} {scene.Name}   time scale {time.TimeScale:0.##}   F3 hides");
+        stats.Set($"{ms:0.0} ms ({(ms > 0 ? 1000.0 / ms : 0):0} fps)   frame {time.FrameCount}   scene {scene.BuildIndex} {scene.Name}   time scale {time.TimeScale:0.##}   F3 toggles");
         if (world.Log.LastSequence == lastSequence) return;
         var fresh = world.Log.Since(lastSequence);
         lastSequence = world.Log.LastSequence;

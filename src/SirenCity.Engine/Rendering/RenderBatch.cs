@@ -10,6 +10,7 @@ public sealed class RenderBatch
 {
     private readonly List<MeshRenderer> renderers = new();
     private Matrix4x4[] visible = new Matrix4x4[16];
+    private float[] distances = new float[16];
 
     internal RenderBatch(Mesh mesh, Material material)
     {
@@ -27,6 +28,9 @@ public sealed class RenderBatch
     public ReadOnlySpan<Matrix4x4> Visible => visible.AsSpan(0, VisibleCount);
 
     public int VisibleCount { get; private set; }
+
+    /// <summary>Squared distance from the eye to the nearest visible renderer of the last cull.</summary>
+    public float NearestDistance { get; private set; }
 
     internal void Add(MeshRenderer r)
     {
@@ -49,11 +53,24 @@ public sealed class RenderBatch
         r.BatchSlot = -1;
     }
 
-    internal void ClearVisible() => VisibleCount = 0;
-
-    internal void AddVisible(in Matrix4x4 m)
+    internal void ClearVisible()
     {
-        if (VisibleCount == visible.Length) Array.Resize(ref visible, visible.Length * 2);
-        visible[VisibleCount++] = m;
+        VisibleCount = 0;
+        NearestDistance = float.MaxValue;
     }
+
+    internal void AddVisible(in Matrix4x4 m, float distanceSquared)
+    {
+        if (VisibleCount == visible.Length)
+        {
+            Array.Resize(ref visible, visible.Length * 2);
+            Array.Resize(ref distances, visible.Length);
+        }
+        distances[VisibleCount] = distanceSquared;
+        visible[VisibleCount++] = m;
+        if (distanceSquared < NearestDistance) NearestDistance = distanceSquared;
+    }
+
+    /// <summary>Near to far, so the depth test rejects hidden pixels before they are shaded.</summary>
+    internal void SortVisibleNearFirst() => distances.AsSpan(0, VisibleCount).Sort(visible.AsSpan(0, VisibleCount));
 }

@@ -122,11 +122,15 @@ public sealed class RenderSystem : WorldSystem
                     culled++;
                     continue;
                 }
-                if (transparent) visibleTransparent.Add(new TransparentDraw(r, Vector3.DistanceSquared(bounds.Center, eye)));
-                else batch.AddVisible(r.WorldMatrix);
+                var distance = Vector3.DistanceSquared(bounds.Center, eye);
+                if (transparent) visibleTransparent.Add(new TransparentDraw(r, distance));
+                else batch.AddVisible(r.WorldMatrix, distance);
             }
-            if (batch.VisibleCount > 0) visibleOpaque.Add(batch);
+            if (batch.VisibleCount == 0) continue;
+            batch.SortVisibleNearFirst();
+            visibleOpaque.Add(batch);
         }
+        visibleOpaque.Sort(static (a, b) => a.NearestDistance.CompareTo(b.NearestDistance));
         visibleTransparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
         return culled;
     }

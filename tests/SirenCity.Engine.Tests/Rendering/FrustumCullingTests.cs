@@ -140,4 +140,23 @@ public class FrustumCullingTests
         Assert.False(frustum.Intersects(new Bounds(new Vector3(23f, 0f, 0f), new Vector3(1f))));
         Assert.False(frustum.Intersects(new Bounds(new Vector3(0f, 0f, -23f), new Vector3(1f))));
     }
+
+    [Fact]
+    public void What_is_seen_comes_out_near_first_so_hidden_pixels_are_skipped()
+    {
+        using var game = new TestGame();
+        var facade = new Material("Facade");
+        var tree = new Material("Tree");
+        game.Build(() =>
+        {
+            RenderScene.Camera("Cam", Vector3.Zero, -Vector3.UnitZ);
+            foreach (var z in new[] { -30f, -5f, -60f, -12f }) RenderScene.Renderer("B" + z, new Vector3(0f, 0f, z), facade);
+            RenderScene.Renderer("Tree", new Vector3(1f, 0f, -3f), tree);
+            return 0;
+        });
+        var system = game.Render();
+        system.Cull(system.MainCamera!, Aspect, true);
+        Assert.Equal([tree, facade], system.VisibleOpaque.Select(b => b.Material));
+        Assert.Equal([-5f, -12f, -30f, -60f], system.VisibleOpaque[1].Visible.ToArray().Select(m => m.Translation.Z));
+    }
 }
