@@ -64,6 +64,4 @@ public static class Palette
         new(180, 30, 36), new(236, 236, 236), new(30, 30, 34), new(40, 90, 170),
         new(200, 168, 40), new(90, 96, 104), new(30, 110, 70), new(150, 150, 156),
     ];
-
-    public static ColorF Linear(Color32 c) => c;
 }

@@ -104,6 +104,12 @@ public sealed class RouteGraph
             path.MarkUnreachable(this, lanes);
             return false;
         }
+        return Route(start, goal, from, to, lanes, path);
+    }
+
+    /// <summary>The route between two junctions already picked for its two ends.</summary>
+    internal bool Route(int start, int goal, Vector3 from, Vector3 to, LaneKinds lanes, RoutePath path)
+    {
         if (!Search(start, goal, lanes, path)) return false;
         path.SetEnds(from, to);
         return true;

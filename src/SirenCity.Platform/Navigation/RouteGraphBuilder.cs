@@ -74,7 +74,7 @@ public sealed class RouteGraphBuilder
         if (!oneWay) edges.Add(new PendingEdge(to, from, c, kind));
     }
 
-    public void AddSegment(RoadSegment segment) => AddEdge(NodeAt(segment.From), NodeAt(segment.To), segment.Kind);
+    public void AddSegment(RoadSegment segment) => AddEdge(NodeAt(segment.From), NodeAt(segment.To), segment.Kind, oneWay: segment.OneWay);
 
     public void AddSegments(IEnumerable<RoadSegment> segments)
     {
