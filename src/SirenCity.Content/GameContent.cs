@@ -16,5 +16,11 @@ public static class GameContent
         registry.RegisterTestbed(UiTestbed.Name, UiTestbed.Build);
         registry.RegisterTestbed(RenderTestbed.Name, RenderTestbed.Build);
         registry.RegisterTestbed(AdsTestbed.Name, AdsTestbed.Build);
+        registry.RegisterTestbed(LevelsTestbed.Name, LevelsTestbed.Build);
+        registry.RegisterTestbed(FlightTestbed.Name, FlightTestbed.Build);
+        registry.RegisterTestbed(DriveTestbed.Name, DriveTestbed.Build);
+        registry.RegisterTestbed(ShowcaseTestbed.Name, ShowcaseTestbed.Build);
+        registry.RegisterTestbed(HudTestbed.Name, HudTestbed.Build);
+        registry.RegisterTestbed(CityTestbed.Name, CityTestbed.Build);
     }
 }

@@ -27,7 +27,9 @@ internal static class ProgramProcess
 
     /// <summary>
     /// Runs the program until it prints a line containing <paramref name="cue"/>, sends it SIGINT
-    /// (what Ctrl+C sends) and waits for it to end.
+    /// (what Ctrl+C sends) and waits for it to end. A shell that starts the tests in the background
+    /// makes them ignore SIGINT, and the program inherits that; then SIGTERM, which takes the same
+    /// path in the program, stands in for it.
     /// </summary>
     public static ProgramResult RunAndInterrupt(string workingDir, IEnumerable<string> args, string cue)
     {
@@ -40,9 +42,18 @@ internal static class ProgramProcess
             output.AppendLine(line);
             if (line.Contains(cue, StringComparison.Ordinal)) break;
         }
-        using (var kill = Process.Start("kill", ["-INT", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        using (var kill = Process.Start("kill", [InterruptIgnored() ? "-TERM" : "-INT", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
         var rest = process.StandardOutput.ReadToEndAsync();
         return Finish(process, rest.ContinueWith(t => output + t.Result, TaskScheduler.Default), errors, "interrupted run");
+    }
+
+    private static bool InterruptIgnored()
+    {
+        // The SigIgn line of /proc/self/status is a hexadecimal mask; SIGINT (2) is bit 1.
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null
+            && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out var mask)
+            && (mask & 2UL) != 0;
     }
 
     private static Process Launch(string file, IEnumerable<string> args, string workingDir, Action<IDictionary<string, string?>>? environment)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenCity.Content.Animations;
 using SirenCity.Content.Assets;
 using SirenCity.Engine;
 
@@ -138,7 +139,7 @@ public static class RenderTestbed
         var officer = HumanFigureModel.BuildOfficer(assets, parent);
         officer.Transform.LocalPosition = new Vector3(-RoadWidth * 0.5f - 1.5f, StreetKit.KerbHeight, 3f);
         officer.Transform.LocalRotation = ModelParts.Turn(Vector3.UnitY, -70f);
-        var arm = officer.Transform.Find("Hips/Torso/RightArm");
+        var arm = officer.Transform.Find(FigureParts.ArmR);
         if (arm is not null) arm.LocalRotation = ModelParts.Turn(Vector3.UnitX, 70f);
         var walker = HumanFigureModel.Build(assets, new Color32(170, 60, 50), new Color32(50, 60, 90), parent, "Pedestrian");
         walker.Transform.LocalPosition = new Vector3(RoadWidth * 0.5f + 2f, StreetKit.KerbHeight, -4f);

@@ -8,7 +8,7 @@ namespace SirenCity.Content.Testbeds;
 /// Drops crates and balls onto the showcase floor from a height: a handful at the start, a crate and a
 /// ball every <see cref="DropPeriod"/> seconds, and one more whenever asked. The oldest are cleared
 /// away beyond <see cref="MaxBodies"/>, so the floor never fills up. Shows how many are down and how
-/// many have come to rest.
+/// many have come to rest, clicks when a crate is dropped by hand and thumps when a body lands.
 /// </summary>
 public sealed class ShowcaseDropper : Behaviour
 {
@@ -33,7 +33,19 @@ public sealed class ShowcaseDropper : Behaviour
     /// <summary>Where the bodies go in the hierarchy.</summary>
     public Transform? Holder;
 
+    /// <summary>Impacts slower than this (m/s) make no sound: a body settling, not landing.</summary>
+    public float LandingSpeed = 1.5f;
+
     public Text? txtBodies;
+
+    public Text? txtByHand;
+
+    /// <summary>Plays the click and the landings.</summary>
+    public AudioSource? Sounds;
+
+    public AudioClip? ClickSound;
+
+    public AudioClip? LandingSound;
 
     private readonly List<Rigidbody> bodies = new();
     private int boxesDropped;
@@ -45,8 +57,19 @@ public sealed class ShowcaseDropper : Behaviour
 
     public int AtRest { get; private set; }
 
-    public static bool IsAtRest(Rigidbody body) =>
-        body.IsSleeping || (body.Velocity.Length() < RestSpeed && body.AngularVelocity.Length() < RestSpeed);
+    /// <summary>Crates dropped with the button.</summary>
+    public int BoxesByHand { get; private set; }
+
+    /// <summary>Impacts fast enough to be heard.</summary>
+    public int Landings { get; private set; }
+
+    /// <summary>Down and still: a body at the top of its fall is slow too, so it must have landed first.</summary>
+    public static bool IsAtRest(Rigidbody body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        if (body.GetComponent<ShowcaseLanding>() is { HasLanded: false }) return false;
+        return body.IsSleeping || (body.Velocity.Length() < RestSpeed && body.AngularVelocity.Length() < RestSpeed);
+    }
 
     /// <summary>Drops a crate from <paramref name="position"/>, tipped a little so it lands on an edge and tumbles.</summary>
     public Rigidbody DropBoxAt(Vector3 position)
@@ -61,6 +84,23 @@ public sealed class ShowcaseDropper : Behaviour
         ballsDropped++;
         var body = ShowcaseBodies.Ball(AssetLibrary.Of(GameWorld.Current), $"Ball {ballsDropped}", position, Quaternion.Identity, ballsDropped + 2, Holder);
         return Track(body, "ball");
+    }
+
+    /// <summary>The button's operation: one more crate, above the middle of the floor, with a click.</summary>
+    public void DropBox()
+    {
+        BoxesByHand++;
+        if (Sounds is not null && ClickSound is not null) Sounds.PlayOneShot(ClickSound);
+        if (txtByHand is not null) txtByHand.Value = $"Dropped by hand: {BoxesByHand}";
+        DropBoxAt(RandomSpot(DropHeight, 0.5f));
+    }
+
+    /// <summary>A body struck something at <paramref name="speed"/> m/s; loud landings are louder.</summary>
+    internal void Landed(float speed)
+    {
+        if (speed < LandingSpeed) return;
+        Landings++;
+        if (Sounds is not null && LandingSound is not null) Sounds.PlayOneShot(LandingSound, MathUtil.Clamp01(speed / 10f));
     }
 
     protected override void Start()
@@ -93,6 +133,7 @@ public sealed class ShowcaseDropper : Behaviour
     private Rigidbody Track(Rigidbody body, string kind)
     {
         bodies.Add(body);
+        body.SceneObject.AddComponent(new ShowcaseLanding { Dropper = this });
         Log.Info($"Showcase: {kind} dropped ({body.SceneObject.Name})");
         while (bodies.Count > MaxBodies)
         {
@@ -104,8 +145,9 @@ public sealed class ShowcaseDropper : Behaviour
         return body;
     }
 
-    private Vector3 RandomSpot(float height) => AreaCentre + new Vector3(
-        Rng.Range(-AreaHalfSize.X, AreaHalfSize.X), height, Rng.Range(-AreaHalfSize.Y, AreaHalfSize.Y));
+    /// <summary>A spot at <paramref name="height"/> over the drop area, or over its middle <paramref name="share"/> of it.</summary>
+    private Vector3 RandomSpot(float height, float share = 1f) => AreaCentre + new Vector3(
+        Rng.Range(-AreaHalfSize.X, AreaHalfSize.X) * share, height, Rng.Range(-AreaHalfSize.Y, AreaHalfSize.Y) * share);
 
     private static Quaternion RandomTilt() =>
         ModelParts.Turn(Vector3.UnitY, Rng.Range(0f, 90f)) * ModelParts.Turn(Vector3.UnitX, Rng.Range(-25f, 25f)) * ModelParts.Turn(Vector3.UnitZ, Rng.Range(-25f, 25f));

@@ -12,8 +12,9 @@ internal static class Usage
           --data-dir DIR       keep settings, the save file and logs in DIR (else $SIRENCITY_DATA_DIR,
                                else $XDG_DATA_HOME/SirenCity, else ~/.local/share/SirenCity)
           --headless           run without a window, on a fixed frame clock (1/60 s a frame)
-          --scene N            start in the scene with build index N (default 0)
-          --testbed NAME       start in a testbed scene instead (clock, ...; a wrong name lists them)
+          --scene N            start in the scene with build index N (default 0; while the build
+                               has no scene 0, a plain start opens the showcase testbed)
+          --testbed NAME       start in a testbed scene instead (showcase, render, ...; a wrong name lists them)
           --mode M --level L   start in game mode M (1 to 6) at level L (1 to 10)
           --frames N           stop after N frames
           --seconds S          stop after S seconds of frames
@@ -24,7 +25,8 @@ internal static class Usage
           --window WxH         window size (default 1280x720, landscape)
           --fullscreen         fill the screen
           --seed N             seed of the game's random numbers (default 1)
-          --bench NAME         run a window benchmark; what follows its name is its own
+          --bench NAME         run a window benchmark (render [--frames N] [--rounds N]); what follows
+                               its name is its own
           --help               show this text
 
         Script steps, one a line, # starts a comment; S is seconds of frames:

@@ -20,6 +20,8 @@ internal sealed class OverlayPass : IRenderPass
 
     private readonly CachedText stats = new(20);
     private readonly CachedText lastLine = new(16);
+    private readonly FontCache fonts = new();
+    private bool facesSet;
     private bool lastLineIsError;
     private long lastSequence;
     private int toggledOnFrame = -1;
@@ -45,6 +47,13 @@ internal sealed class OverlayPass : IRenderPass
             Visible = !IsShown(world);
         }
         if (!IsShown(world)) return;
+        if (!facesSet)
+        {
+            // Loaded on the first frame shown: fonts need the window.
+            facesSet = true;
+            stats.UseFace(fonts.Get(stats.FontSize));
+            lastLine.UseFace(fonts.Get(lastLine.FontSize));
+        }
         Measure(world);
         var width = Math.Max(stats.Width, lastLine.Width) + 2 * Padding;
         var height = stats.FontSize + (lastLine.Text.Length > 0 ? lastLine.FontSize + 4 : 0) + 2 * Padding;
@@ -53,8 +62,7 @@ internal sealed class OverlayPass : IRenderPass
         lastLine.Draw(Margin + Padding, Margin + Padding + stats.FontSize + 4, lastLineIsError ? ErrorColor : LogColor);
     }
 
-    // Raylib's default font belongs to the window; the overlay owns nothing to release.
-    public void Dispose() { }
+    public void Dispose() => fonts.Dispose();
 
     private void Measure(GameWorld world)
     {

@@ -1,12 +1,18 @@
 using SirenCity.Content;
+using SirenCity.Content.Testbeds;
 using SirenCity.Desktop.CommandLine;
 using SirenCity.Engine;
 
 namespace SirenCity.Desktop.Running;
 
-/// <summary>Creates the host for a run and loads its first scene: the testbed, the scene asked for, or scene 0.</summary>
+/// <summary>
+/// Creates the host for a run and loads its first scene: the testbed, the scene asked for, or scene 0;
+/// a plain start of a build without scene 0 shows the showcase instead, so there is always something to play with.
+/// </summary>
 internal static class GameStart
 {
+    public const string ShowcaseInsteadLine = "No scene 0 in the build yet: starting the showcase testbed instead";
+
     public static GameHost CreateHost(CommandLineOptions options, bool window) =>
         new(new HostOptions
         {
@@ -27,6 +33,11 @@ internal static class GameStart
         {
             if (!registry.HasTestbed(testbed)) return $"No testbed named '{testbed}' (testbeds: {testbeds}).";
             host.StartTestbed(testbed);
+        }
+        else if (options.Scene is null && !registry.Has(0) && registry.HasTestbed(ShowcaseTestbed.Name))
+        {
+            host.World.Log.Info(ShowcaseInsteadLine);
+            host.StartTestbed(ShowcaseTestbed.Name);
         }
         else
         {

@@ -65,7 +65,7 @@ internal sealed class RunLoop
             errors.WriteLine($"SirenCity: script failed at {failure}");
             return ExitCodes.ScriptFailed;
         }
-        return ExitCodes.Success;
+        return host.QuitRequested ? host.World.App.ExitCode : ExitCodes.Success;
     }
 
     private bool LimitReached(out string limit)

@@ -20,9 +20,10 @@ public sealed partial class GameWorld
         updates.Run(this);
         Routines.RunDue();
         Invocations.RunDue();
-        foreach (var s in systems) s.AfterUpdate(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+        // By index: a callback inside a system's step may create another system on first use (a sound played on a collision).
+        for (var i = 0; i < systems.Count; i++) systems[i].AfterUpdate(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
         lateUpdates.Run(this);
-        foreach (var s in systems) s.LateFrame(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+        for (var i = 0; i < systems.Count; i++) systems[i].LateFrame(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
     }
 
     /// <summary>After drawing: end-of-frame routines, destroys, then scene loads.</summary>
@@ -44,7 +45,7 @@ public sealed partial class GameWorld
             Time.FixedAccumulator -= dt;
             Time.InFixedStep = true;
             fixedUpdates.Run(this);
-            foreach (var s in systems) s.FixedStep(dt);
+            for (var i = 0; i < systems.Count; i++) systems[i].FixedStep(dt);
             Time.InFixedStep = false;
             Time.AdvanceFixed();
             steps++;

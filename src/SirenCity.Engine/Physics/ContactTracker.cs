@@ -25,12 +25,18 @@ internal sealed class ContactTracker
     private readonly Dictionary<long, Pair> byKey = new();
     private readonly List<Pair> order = new();
     private readonly Stack<Pair> pool = new();
-    private readonly Dictionary<(ulong, ulong), Vector3> impactVelocities = new();
+    private readonly Dictionary<(ulong, ulong), (Vector3 Velocity, long Step)> impactVelocities = new();
     private long step;
+
+    private const int ImpactKeepSteps = 8;
 
     public ContactTracker() => OnBeginCollide = RecordImpact;
 
-    /// <summary>Subscribed to every moving body: keeps the velocities of a pair just before its first contact is solved.</summary>
+    /// <summary>
+    /// Subscribed to every moving body: keeps the velocities of a pair just before its first contact is solved.
+    /// The shapes can meet a few steps before their contact counts (a box tipping onto an edge), so the
+    /// velocity waits for its pair for up to <see cref="ImpactKeepSteps"/> steps.
+    /// </summary>
     public Action<Arbiter> OnBeginCollide { get; }
 
     public int PairCount => order.Count;
@@ -40,7 +46,7 @@ internal sealed class ContactTracker
         ref var data = ref arbiter.Handle.Data;
         Vector3 v1 = arbiter.Body1.Velocity;
         Vector3 v2 = arbiter.Body2.Velocity;
-        impactVelocities.TryAdd((data.Key.Key1, data.Key.Key2), v2 - v1);
+        impactVelocities.TryAdd((data.Key.Key1, data.Key.Key2), (v2 - v1, step));
     }
 
     public void Collect(JWorld world, Dictionary<ulong, Collider> owners, PhysicsDispatcher events)
@@ -63,7 +69,7 @@ internal sealed class ContactTracker
                 pair.B = b;
                 byKey.Add(key, pair);
                 order.Add(pair);
-                if (impactVelocities.TryGetValue((data.Key.Key1, data.Key.Key2), out var impact)) velocity = impact;
+                if (impactVelocities.Remove((data.Key.Key1, data.Key.Key2), out var impact)) velocity = impact.Velocity;
             }
             // Contact normals point from the first shape to the second; ours point toward side A.
             pair!.Normal = swap ? normal : -normal;
@@ -72,8 +78,17 @@ internal sealed class ContactTracker
             pair.LastSeen = step;
             pair.IsNew = isNew;
         }
-        impactVelocities.Clear();
+        ForgetOldImpacts();
         Emit(events);
+    }
+
+    private void ForgetOldImpacts()
+    {
+        if (impactVelocities.Count == 0) return;
+        foreach (var (key, impact) in impactVelocities)
+        {
+            if (step - impact.Step > ImpactKeepSteps) impactVelocities.Remove(key);
+        }
     }
 
     private void Emit(PhysicsDispatcher events)

@@ -5,19 +5,15 @@ namespace SirenCity.Engine;
 public sealed partial class ParticleSystem
 {
     /// <summary>
-    /// Ray cast along the particle's path of this step (solid colliders only, never the emitter's own).
+    /// A line test along the particle's path of this step (solid colliders only, never the emitter's own).
     /// A bouncing particle keeps striking surfaces, but only its first strike is reported.
     /// </summary>
     private bool StrikesCollider(ref Particle p, Vector3 from, bool local, in Matrix4x4 m, List<ParticleHit> hits)
     {
         var start = local ? Vector3.Transform(from, m) : from;
         var end = local ? Vector3.Transform(p.Position, m) : p.Position;
-        var path = end - start;
-        var length = path.Length();
-        if (length < 1e-6f) return false;
-        var direction = path / length;
         var ignore = CollisionIgnore ?? SceneObject;
-        if (!Physics.Raycast(start, direction, length, out var hit, CollisionLayerMask, QueryTriggerInteraction.Ignore, ignore)) return false;
+        if (!Physics.Linecast(start, end, out var hit, CollisionLayerMask, QueryTriggerInteraction.Ignore, ignore)) return false;
         if (!p.Collided) hits.Add(new ParticleHit(this, hit.Collider.SceneObject));
         p.Collided = true;
         if (KillOnCollision) return true;

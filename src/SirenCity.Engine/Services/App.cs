@@ -20,4 +20,6 @@ public static class App
     public static bool OpenUrl(string? address) => S.OpenUrl(address);
 
     public static void Quit() => S.Quit();
+
+    public static void Quit(int exitCode) => S.Quit(exitCode);
 }

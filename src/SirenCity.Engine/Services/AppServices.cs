@@ -35,10 +35,17 @@ public sealed class AppServices
     /// <summary>Local clock; tests may replace it to move the date.</summary>
     public Func<DateTime> Now { get; set; } = () => DateTime.Now;
 
-    public void Quit()
+    /// <summary>What the process reports when it ends after <see cref="Quit(int)"/>: 0 unless a run ended in failure.</summary>
+    public int ExitCode { get; private set; }
+
+    public void Quit() => Quit(0);
+
+    /// <summary>Ends the run; a non-zero code tells the caller that what it ran for failed (a lost autopilot level).</summary>
+    public void Quit(int exitCode)
     {
+        if (!QuitRequested) ExitCode = exitCode;
         QuitRequested = true;
-        world.Log.Info("Application quit requested.");
+        world.Log.Info(exitCode == 0 ? "Application quit requested." : $"Application quit requested with exit code {exitCode}.");
     }
 
     /// <summary>

@@ -30,6 +30,12 @@ public static class RichText
         ArgumentNullException.ThrowIfNull(runs);
         runs.Clear();
         if (string.IsNullOrEmpty(text)) return;
+        // Most texts have no tags (counters, timers changing every frame): one run, nothing allocated.
+        if (!text.Contains('<', StringComparison.Ordinal))
+        {
+            runs.Add(new TextRun(text, null, false));
+            return;
+        }
         var colors = new List<ColorF>();
         var boldDepth = 0;
         var pending = new StringBuilder();

@@ -28,4 +28,7 @@ public sealed class Game_Dialogues
     public Text Timer_txt;
 
     public SceneObject skipBtn;
+
+    /// <summary>Shown while the game is paused (pause button or the back key); may be empty.</summary>
+    public SceneObject PausePanel;
 }

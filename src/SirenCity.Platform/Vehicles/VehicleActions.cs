@@ -29,6 +29,10 @@ public static class VehicleActions
     /// <summary>Flight: a forward/back axis from a joystick, added to accelerate and brake.</summary>
     public const string ForwardAxis = "Vertical";
 
+    /// <summary>Flight: slide sideways without turning.</summary>
+    public const string StrafeLeft = "StrafeLeft";
+    public const string StrafeRight = "StrafeRight";
+
     /// <summary>The drone's flip.</summary>
     public const string Trick = "Trick";
 }

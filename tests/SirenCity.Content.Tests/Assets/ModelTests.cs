@@ -14,7 +14,7 @@ public class ModelTests
         ["motorbike"] = (a => MotorbikeModel.Build(a), ["Body", "Wheel_F", "Wheel_R", "Headlight", "Seat", "SirenLeft", "SirenRight"]),
         ["helicopter"] = (a => HelicopterModel.Build(a), ["Body", "Canopy", "Rotor", "TailRotor"]),
         ["boat"] = (a => BoatModel.Build(a), ["Hull", "Cabin", "Windscreen", "SirenLeft", "SirenRight"]),
-        ["officer"] = (a => HumanFigureModel.BuildOfficer(a), ["Hips", "Torso", "Head", "LeftArm", "RightArm", "LeftLeg", "RightLeg"]),
+        ["officer"] = (a => HumanFigureModel.BuildOfficer(a), HumanFigureModel.Limbs),
         ["street lamp"] = (a => StreetLampModel.Build(a, lit: true), ["Post", "Bulb", "Light"]),
         ["traffic light"] = (a => TrafficLightModel.Build(a, TrafficLightModel.Signal.Green), ["Post", "Red", "Amber", "Green"]),
         ["building"] = (a => CityBuildingModel.Build(a, 5), []),
@@ -62,15 +62,16 @@ public class ModelTests
     {
         using var game = new TestGame();
         var figure = game.Build(() => HumanFigureModel.BuildOfficer(AssetLibrary.Of(game.World)));
-        var arm = figure.Transform.Find("Hips/Torso/LeftArm")!;
+        var arm = figure.Transform.Find("Hips/Torso/ArmL")!;
+        var hand = figure.Transform.Find("Hips/Torso/ArmL/ForearmL/HandL")!.SceneObject.GetComponent<MeshRenderer>()!;
         var shoulder = arm.Position;
-        var hanging = arm.SceneObject.GetComponent<MeshRenderer>()!.Bounds.Center;
-        Assert.True(hanging.Y < shoulder.Y - 0.2f, "the arm hangs below the shoulder");
+        var hanging = hand.Bounds.Center;
+        Assert.True(hanging.Y < shoulder.Y - 0.5f, "the arm hangs below the shoulder");
         arm.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        var raised = arm.SceneObject.GetComponent<MeshRenderer>()!.Bounds.Center;
+        var raised = hand.Bounds.Center;
         Assert.Equal(shoulder, arm.Position);
         Assert.InRange(raised.Y, shoulder.Y - 0.1f, shoulder.Y + 0.1f);
-        Assert.True(raised.Z < shoulder.Z - 0.2f, "swung forward (-Z)");
+        Assert.True(raised.Z < shoulder.Z - 0.5f, "swung forward (-Z)");
     }
 
     [Fact]

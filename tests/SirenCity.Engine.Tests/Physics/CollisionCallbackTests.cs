@@ -110,4 +110,47 @@ public class CollisionCallbackTests
         Assert.InRange(dummy.Velocity.Length(), 0f, 0.05f);
         Assert.True(dummy.Transform.Position.Z < -0.2f);
     }
+
+    private sealed class FirstUseOnImpact : Behaviour
+    {
+        public CallLog Log = null!;
+
+        protected internal override void OnCollisionEnter(Collision collision) => SceneObject.World.GetSystem<RecordingSystem>().Log = Log;
+    }
+
+    [Fact]
+    public void A_world_system_first_used_in_a_collision_callback_joins_the_frame_without_upsetting_it()
+    {
+        using var g = new TestGame();
+        var log = new CallLog();
+        g.Build(() =>
+        {
+            PhysicsScene.Ground();
+            PhysicsScene.Ball("Ball", new Vector3(0f, 0.52f, 0f)).SceneObject.AddComponent(new FirstUseOnImpact { Log = log });
+            return 0;
+        });
+        g.RunSteps(20);
+        Assert.Empty(g.World.CallbackFailures);
+        Assert.Contains("system.LateFrame", log.Calls);
+        Assert.Contains("system.FixedStep", log.Calls);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(25f, 0f)]
+    [InlineData(20f, 30f)]
+    public void A_box_landing_flat_or_on_an_edge_reports_the_speed_it_struck_at(float tiltX, float tiltZ)
+    {
+        using var g = new TestGame();
+        var recorder = g.Build(() =>
+        {
+            PhysicsScene.Ground();
+            var box = PhysicsScene.Box("Box", new Vector3(0f, 8f, 0f));
+            box.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, tiltX * MathF.PI / 180f, tiltZ * MathF.PI / 180f);
+            return PhysicsScene.Listen(box.SceneObject, new List<string>());
+        });
+        Assert.True(g.RunUntil(() => recorder.Collisions.Count > 0, maxSeconds: 3));
+        // About 7.3 m of fall: close to 12 m/s, however the box meets the ground.
+        Assert.InRange(recorder.Collisions[0].RelativeVelocity.Length(), 11f, 12.5f);
+    }
 }

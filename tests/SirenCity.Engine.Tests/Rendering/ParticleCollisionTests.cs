@@ -117,4 +117,21 @@ public class ParticleCollisionTests
         Assert.Empty(rig.WallLog.Others);
         Assert.Equal(5, rig.Hose.ParticleCount);
     }
+
+    [Fact]
+    public void A_steady_spray_at_a_wall_allocates_nothing_frame_to_frame()
+    {
+        using var game = new TestGame();
+        var rig = Build(game, kill: true);
+        rig.Hose.EmissionRate = 120f;
+        game.RunSeconds(2.0);
+        var heard = rig.WallLog.Others.Count;
+        rig.WallLog.Others.Capacity = heard + 1000;
+        rig.HoseLog.Others.Capacity = heard + 1000;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.RunSeconds(1.0);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(rig.WallLog.Others.Count - heard, 100, 140);
+        Assert.Equal(0, allocated);
+    }
 }

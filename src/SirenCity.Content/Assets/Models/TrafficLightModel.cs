@@ -29,12 +29,18 @@ public static class TrafficLightModel
             new MeshBuilder().At(Vector3.Zero, ModelParts.Turn(Vector3.UnitX, 90f)).AddCylinder(0.13f, 0.04f, 12).Build("SignalLens"));
         for (var i = 0; i < Lamps.Length; i++)
         {
-            var (lampName, colour, height) = Lamps[i];
-            var on = (int)showing == i;
-            var material = on ? assets.Lamp(lampName + "On", colour, 0.9f) : assets.Lamp(lampName + "Off", Dim(colour), 0f);
-            ModelParts.Part(lampName, post.Transform, lens, material, new Vector3(0f, height, 0.2f));
+            var (lampName, _, height) = Lamps[i];
+            ModelParts.Part(lampName, post.Transform, lens, LampMaterial(assets, (Signal)i, (int)showing == i), new Vector3(0f, height, 0.2f));
         }
         return post;
+    }
+
+    /// <summary>The shared material of one lamp, lit or dark; signal controllers swap between the two.</summary>
+    public static Material LampMaterial(AssetLibrary assets, Signal lamp, bool on)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var (lampName, colour, _) = Lamps[(int)lamp];
+        return on ? assets.Lamp(lampName + "On", colour, 0.9f) : assets.Lamp(lampName + "Off", Dim(colour), 0f);
     }
 
     private static Color32 Dim(Color32 c) => new((byte)(c.R / 5), (byte)(c.G / 5), (byte)(c.B / 5));

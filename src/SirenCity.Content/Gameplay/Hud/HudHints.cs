@@ -1,0 +1,80 @@
+using System.Text;
+using SirenCity.Engine;
+using SirenCity.Platform.Flight;
+using SirenCity.Platform.Touch;
+using SirenCity.Platform.Vehicles;
+
+namespace SirenCity.Content.Gameplay;
+
+/// <summary>
+/// The keyboard hints of each body, read from the key bindings and the flight settings, so a hint
+/// always names the keys that really do it. Keys are picked out in amber.
+/// </summary>
+public static class HudHints
+{
+    private const string KeyStart = "<b><color=#ffc733ff>";
+    private const string KeyEnd = "</color></b> ";
+    private const string Gap = "   ";
+
+    public static string Car(KeyBindings keys) => Join(
+        (First(keys, VehicleActions.Accelerate), "drive"),
+        (First(keys, VehicleActions.Brake), "brake/reverse"),
+        (Pair(keys, VehicleActions.Left, VehicleActions.Right), "steer"),
+        (First(keys, VehicleActions.Handbrake), "handbrake"),
+        (First(keys, VehicleActions.Camera), "camera"),
+        ("ESC", "pause"));
+
+    public static string Flight(KeyBindings keys, FlightSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var parts = new List<(string, string)>
+        {
+            (Pair(keys, VehicleActions.Accelerate, VehicleActions.Brake), "fly"),
+            (Pair(keys, VehicleActions.Left, VehicleActions.Right), settings.SideKeysTurn ? "turn" : "sideways"),
+            (Pair(keys, VehicleActions.Up, VehicleActions.Up, second: true), "climb"),
+            (Pair(keys, VehicleActions.Down, VehicleActions.Down, second: true), "descend"),
+        };
+        if (settings.AllowTricks) parts.Add((First(keys, VehicleActions.Trick), "flip"));
+        parts.Add((First(keys, VehicleActions.Camera), "camera"));
+        parts.Add(("ESC", "pause"));
+        return Join([.. parts]);
+    }
+
+    /// <summary>How a key is written on the hint.</summary>
+    public static string Name(Key key) => key switch
+    {
+        Key.LeftShift or Key.RightShift => "SHIFT",
+        Key.LeftControl or Key.RightControl => "CTRL",
+        Key.LeftAlt or Key.RightAlt => "ALT",
+        Key.Escape => "ESC",
+        >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => key.ToString().ToUpperInvariant(),
+    };
+
+    private static string First(KeyBindings keys, string button) => Keys(keys, button).FirstOrDefault() is { } k and not Key.None ? Name(k) : "?";
+
+    /// <summary>The first key of each of two buttons, or the first two differently named keys of one (<paramref name="second"/>).</summary>
+    private static string Pair(KeyBindings keys, string a, string b, bool second = false)
+    {
+        if (!second) return First(keys, a) + " " + First(keys, b);
+        var both = Keys(keys, a).Select(Name).Distinct().Take(2).ToArray();
+        return both.Length == 0 ? "?" : string.Join(' ', both);
+    }
+
+    private static IEnumerable<Key> Keys(KeyBindings keys, string button)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        return keys.Keys.Where(k => k.Button == button).Select(k => k.Key);
+    }
+
+    private static string Join(params (string Keys, string What)[] parts)
+    {
+        var text = new StringBuilder();
+        foreach (var (k, what) in parts)
+        {
+            if (text.Length > 0) text.Append(Gap);
+            text.Append(KeyStart).Append(k).Append(KeyEnd).Append(what);
+        }
+        return text.ToString();
+    }
+}

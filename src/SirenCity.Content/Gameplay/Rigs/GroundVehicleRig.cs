@@ -1,0 +1,83 @@
+using System.Numerics;
+using SirenCity.Content.Assets;
+using SirenCity.Engine;
+using SirenCity.Game;
+using SirenCity.Platform.Navigation;
+using SirenCity.Platform.Vehicles;
+
+namespace SirenCity.Content.Gameplay;
+
+/// <summary>
+/// One of the player's ground vehicles as the scene holds it: the car physics from its preset, the
+/// model hung on it (its wheels on the wheel objects), the officers on the seat, the route line's
+/// planner, and the tags: "Player" on the body, "Bike" on the collider the checkpoints read.
+/// </summary>
+public static class GroundVehicleRig
+{
+    public const string PlayerTag = "Player";
+    public const string CheckpointTag = "Bike";
+    public const string SensorName = "BikeCollider";
+
+    private static readonly (string Model, string Wheel)[] WheelPairs =
+    [
+        ("Wheel_FL", "FrontLeft"), ("Wheel_FR", "FrontRight"), ("Wheel_RL", "RearLeft"), ("Wheel_RR", "RearRight"),
+    ];
+
+    /// <summary>Builds the vehicle, inactive, at the origin; the level start puts it on the spawn point.</summary>
+    public static SceneObject Build(AssetLibrary assets, GroundVehicleKind kind, Transform? parent, LineRenderer routeLine, Transform routeTarget)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(kind);
+        var car = CarBuilder.Build(kind.Preset, kind.Name, Vector3.Zero, Quaternion.Identity, parent);
+        car.UseInput = true;
+        var root = car.SceneObject;
+        root.Tag = PlayerTag;
+
+        var model = kind.Model(assets, root.Transform);
+        model.Name = "Model";
+        model.Transform.LocalPosition = new Vector3(0f, -CarBuilder.RideHeight(kind.Preset), 0f);
+        if (kind.Preset.Leans) car.LeanModel = model.Transform;
+        HangWheels(root.Transform, model.Transform);
+
+        // Inside the chassis box, so it changes nothing in the physics; only its tag matters.
+        var sensor = new SceneObject(SensorName, root.Transform) { Tag = CheckpointTag };
+        sensor.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = kind.Preset.BodySize * 0.9f;
+            c.Center = new Vector3(0f, kind.Preset.BodyLift, 0f);
+        });
+
+        var seat = Child(model.Transform, "Seat") ?? ModelParts.Joint("Seat", model.Transform, kind.Seat).Transform;
+        seat.LocalPosition = kind.Seat;
+        var riders = PoliceOfficers.Seated(assets, seat, kind.LegDegrees, kind.ArmDegrees, kind.LegSpread);
+        root.AddComponent(new SetBiker { Biker = riders });
+
+        var agent = root.AddComponent<RouteAgent>();
+        root.AddComponent(new PathDisplay { line = routeLine, target = routeTarget, agent = agent });
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>Moves each model wheel onto its wheel object, where the car turns and steers it.</summary>
+    private static void HangWheels(Transform car, Transform model)
+    {
+        foreach (var (modelName, wheelName) in WheelPairs)
+        {
+            var wheelModel = Child(model, modelName);
+            var wheel = Child(car, wheelName);
+            if (wheelModel is null || wheel is null) continue;
+            wheelModel.SetParent(wheel, worldPositionStays: false);
+            wheelModel.LocalPosition = Vector3.Zero;
+            wheelModel.LocalRotation = Quaternion.Identity;
+        }
+    }
+
+    private static Transform? Child(Transform parent, string name)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.SceneObject.Name == name) return child;
+        }
+        return null;
+    }
+}

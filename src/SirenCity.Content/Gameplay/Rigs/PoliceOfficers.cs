@@ -1,0 +1,63 @@
+using System.Numerics;
+using SirenCity.Content.Assets;
+using SirenCity.Engine;
+
+namespace SirenCity.Content.Gameplay;
+
+/// <summary>The five police officers the player can choose, seated on or in a vehicle.</summary>
+public static class PoliceOfficers
+{
+    /// <summary>Character 1 to 5: patrol navy, city blue, tactical black, traffic hi-vis, highway tan.</summary>
+    public static readonly (string Name, Color32 Shirt, Color32 Trousers)[] Uniforms =
+    [
+        ("PatrolOfficer", Palette.UniformNavy, Palette.UniformTrousers),
+        ("CityOfficer", new Color32(70, 110, 170), new Color32(30, 36, 52)),
+        ("TacticalOfficer", new Color32(34, 36, 40), new Color32(24, 24, 28)),
+        ("TrafficOfficer", new Color32(214, 226, 40), new Color32(28, 32, 48)),
+        ("HighwayOfficer", new Color32(170, 150, 110), new Color32(70, 60, 44)),
+    ];
+
+    /// <summary>
+    /// One figure per uniform under <paramref name="seat"/>, all hidden (the chosen one is shown when
+    /// the level starts), sitting with the hips on the seat: legs raised by <paramref name="legDegrees"/>
+    /// and the hands forward to the bars or wheel by <paramref name="armDegrees"/>.
+    /// </summary>
+    public static SceneObject[] Seated(AssetLibrary assets, Transform seat, float legDegrees, float armDegrees, float legSpread = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(seat);
+        var riders = new SceneObject[Uniforms.Length];
+        for (var i = 0; i < riders.Length; i++)
+        {
+            var (name, shirt, trousers) = Uniforms[i];
+            var figure = HumanFigureModel.Build(assets, shirt, trousers, seat, name);
+            figure.Transform.LocalPosition = new Vector3(0f, -0.95f, 0f);
+            Pose(figure.Transform, "LeftLeg", legDegrees, -legSpread);
+            Pose(figure.Transform, "RightLeg", legDegrees, legSpread);
+            Pose(figure.Transform, "LeftArm", armDegrees, -8f);
+            Pose(figure.Transform, "RightArm", armDegrees, 8f);
+            figure.SetActive(false);
+            riders[i] = figure;
+        }
+        return riders;
+    }
+
+    /// <summary>Swings a limb forward about X and out about Z.</summary>
+    private static void Pose(Transform figure, string limb, float forward, float outward)
+    {
+        var joint = Find(figure, limb);
+        if (joint is null) return;
+        joint.LocalRotation = ModelParts.Turn(Vector3.UnitZ, outward) * ModelParts.Turn(Vector3.UnitX, forward);
+    }
+
+    private static Transform? Find(Transform root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child.SceneObject.Name == name) return child;
+            var found = Find(child, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using SirenCity.Content.Assets;
+using SirenCity.Engine;
+using SirenCity.Game;
+using SirenCity.Platform.Minimap;
+using SirenCity.Platform.Vehicles;
+
+namespace SirenCity.Content.Levels;
+
+/// <summary>
+/// Puts one level of a level file into the scene as an editor scene holds it: the level object with
+/// its mission sequencer, one object per mission whose children are its objectives (checkpoint
+/// volumes, chase set-ups, the bus's destination), the bus, the intro camera point and the spawn point.
+/// Everything starts inactive; the level manager activates the level that is played.
+/// </summary>
+public sealed class LevelBuilder
+{
+    /// <summary>Checkpoint trigger volumes: wider than a street, tall enough for any vehicle.</summary>
+    public static readonly Vector3 CheckpointSize = new(12f, 6f, 12f);
+
+    /// <summary>The player's body is placed this far above the ground and settles on its wheels.</summary>
+    public const float SpawnLift = 0.8f;
+
+    private readonly AssetLibrary assets;
+
+    public LevelBuilder(AssetLibrary assets) => this.assets = assets;
+
+    /// <summary>The design record of <paramref name="entry"/>, its objects built under <paramref name="parent"/>.</summary>
+    public Level_Data Build(int mode, LevelEntry entry, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        var level = new SceneObject($"Mode{mode}Level{entry.Number}", parent);
+        level.SetActive(false);
+        var script = level.AddComponent<LevelsScript>(s =>
+        {
+            s.isOnlyChase = entry.OnlyChase;
+            s.CutsceneTime = entry.IntroSeconds ?? 5f;
+        });
+        var missions = new List<MissionDetail>();
+        for (var m = 0; m < entry.Missions!.Count; m++)
+        {
+            var mission = entry.Missions[m];
+            var root = new SceneObject($"Mission{m + 1}", level.Transform);
+            root.SetActive(false);
+            if (mission.Checkpoints is not null) Checkpoints(root.Transform, mission.Checkpoints);
+            if (mission.Chase is not null) Chase(root.Transform, mission.Chase);
+            if (mission.Bus is not null) Bus(root.Transform, level.Transform, mission.Bus, script);
+            missions.Add(new MissionDetail
+            {
+                mission = root,
+                missionDiscription = [.. (mission.Instructions ?? []).Select(i => new Instructions { name = i.Title!, discription = i.Text! })],
+            });
+        }
+        script.missionsDetail = [.. missions];
+        if (entry.IntroCamera is { } camera) script.cutSceneCamPosition = IntroCamera(level.Transform, camera);
+        var (position, rotation) = LevelPlaces.Resolve(entry.Spawn!);
+        var spawn = new SceneObject("SpawnPoint", level.Transform);
+        spawn.Transform.SetPositionAndRotation(position + Vector3.UnitY * SpawnLift, rotation);
+        return new Level_Data
+        {
+            LevelObject = level,
+            SpawnPoint = spawn.Transform,
+            Objective = entry.Objectives,
+            isTimeBased = entry.TimeLimit is not null,
+            LevelTime = entry.TimeLimit ?? 0f,
+        };
+    }
+
+    /// <summary>Reached in order: only the first is there at the start, each one reached brings the next.</summary>
+    private void Checkpoints(Transform mission, List<CheckpointEntry> points)
+    {
+        for (var i = 0; i < points.Count; i++)
+        {
+            var point = points[i];
+            var (position, rotation) = LevelPlaces.Resolve(point.At!);
+            var checkpoint = Point($"CheckPoint{i + 1}", mission, position, rotation, LevelMarkers.Objective, MarkerKind.Checkpoint);
+            var component = checkpoint.GetComponent<CheckPoint>()!;
+            component.isPoliceStationPoint = point.PoliceStation;
+            component.isFPSPoint = point.OnFoot;
+            if (i > 0) checkpoint.SetActive(false);
+        }
+    }
+
+    /// <summary>A trigger volume with a <see cref="CheckPoint"/>, its effect and its map marker.</summary>
+    private SceneObject Point(string name, Transform parent, Vector3 position, Quaternion rotation, Color32 colour, MarkerKind kind)
+    {
+        var point = new SceneObject(name, parent);
+        point.Transform.SetPositionAndRotation(position, rotation);
+        point.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = CheckpointSize;
+            c.Center = new Vector3(0f, CheckpointSize.Y * 0.5f, 0f);
+        });
+        var effect = LevelMarkers.Effect(assets, point.Transform, colour);
+        point.AddComponent<CheckPoint>(c => c.Partical = effect);
+        point.AddComponent<MinimapMarker>(m => m.Kind = kind);
+        return point;
+    }
+
+    /// <summary>The chase set-up: the fleeing car and, when it has one, its escape point.</summary>
+    private void Chase(Transform mission, ChaseEntry chase)
+    {
+        var setup = new SceneObject("Chase", mission);
+        var start = LevelPlaces.Resolve(chase.Start!).Position;
+        var loop = chase.Escape is null;
+        var route = ChaseVehicleBuilder.From(start, LevelPlaces.Route(chase.Lane, chase.Route), loop);
+        var preset = LevelVehicles.Presets[chase.Car ?? LevelVehicles.DefaultChaseCar];
+        var car = ChaseVehicleBuilder.Build(assets, preset, "ChaseCar", route, chase.SpeedKmh, loop, setup.Transform);
+        car.AddComponent<CheckDistance>(d => d.Dis = chase.CatchDistance);
+        car.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Vehicle);
+        if (chase.Escape is null) return;
+        var (position, rotation) = LevelPlaces.Resolve(chase.Escape);
+        var escape = Point("LastCheckPoint", setup.Transform, position, rotation, LevelMarkers.Escape, MarkerKind.Destination);
+        escape.Tag = CheckPoint.EscapeTag;
+    }
+
+    /// <summary>The bus waits, frozen and hidden, under the level; the mission holds its destination.</summary>
+    private void Bus(Transform mission, Transform level, BusEntry entry, LevelsScript script)
+    {
+        var start = LevelPlaces.Resolve(entry.Start!).Position;
+        var route = ChaseVehicleBuilder.From(start, LevelPlaces.Route(entry.Lane, entry.Route), loop: false);
+        var bus = ChaseVehicleBuilder.Build(assets, CarPresets.Bus, "Bus", route, entry.SpeedKmh, loop: false, level);
+        bus.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Vehicle);
+        VehicleFreeze.Freeze(bus);
+        bus.SetActive(false);
+        script.isBusLevel = true;
+        script.bus = bus;
+        var (position, rotation) = LevelPlaces.Resolve(entry.Destination!);
+        var destination = new SceneObject("BusDestination", mission);
+        destination.Transform.SetPositionAndRotation(position, rotation);
+        LevelMarkers.Effect(assets, destination.Transform, LevelMarkers.Destination);
+        destination.AddComponent<CheckDistance>(d => d.Dis = entry.ArriveDistance);
+        destination.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Destination);
+    }
+
+    private static Transform IntroCamera(Transform level, IntroCameraEntry entry)
+    {
+        var at = LevelPlaces.Resolve(entry.At!).Position + Vector3.UnitY * entry.Height;
+        var target = LevelPlaces.Resolve(entry.LookAt!).Position;
+        var point = new SceneObject("IntroCamera", level);
+        point.Transform.Position = at;
+        point.Transform.LookAt(target);
+        return point.Transform;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using SirenCity.Content.World;
+using SirenCity.Engine;
+
+namespace SirenCity.Content.Levels;
+
+/// <summary>Turns the spots of a level file into world positions and facings on the city map.</summary>
+public static class LevelPlaces
+{
+    /// <summary>
+    /// The point's position and rotation, or null with <paramref name="problem"/> saying what is wrong.
+    /// A place keeps its facing unless the point gives a yaw; junctions and coordinates face north.
+    /// </summary>
+    public static (Vector3 Position, Quaternion Rotation)? TryResolve(LevelPoint point, out string problem)
+    {
+        ArgumentNullException.ThrowIfNull(point);
+        problem = "";
+        var given = (point.Place is null ? 0 : 1) + (point.Junction is null ? 0 : 1) + (point.At is null ? 0 : 1);
+        if (given != 1)
+        {
+            problem = "give exactly one of \"place\", \"junction\" and \"at\"";
+            return null;
+        }
+        Vector3 position;
+        var facing = Compass.North;
+        if (point.Place is not null)
+        {
+            if (!CityMap.Places.TryGetValue(point.Place, out var place))
+            {
+                problem = $"the city has no place \"{point.Place}\"; known places: {string.Join(", ", CityMap.Places.Keys.Order(StringComparer.Ordinal))}";
+                return null;
+            }
+            position = place.Position;
+            facing = place.Facing;
+        }
+        else if (point.Junction is not null)
+        {
+            if (point.Junction.Length != 2 || !CityMap.HasJunction(point.Junction[0], point.Junction[1]))
+            {
+                problem = $"no junction [{string.Join(", ", point.Junction)}]: give [column, row] with both from 0 to 12 (not [8, 7], the park)";
+                return null;
+            }
+            position = CityMap.Junction(point.Junction[0], point.Junction[1]);
+        }
+        else
+        {
+            if (point.At!.Length != 3 || point.At.Any(v => !float.IsFinite(v)))
+            {
+                problem = "\"at\" takes three numbers [x, y, z]";
+                return null;
+            }
+            position = new Vector3(point.At[0], point.At[1], point.At[2]);
+        }
+        if (point.Ahead is { } ahead) position += facing * ahead;
+        var rotation = point.Yaw is { } yaw
+            ? MathUtil.FromEulerDegrees(new Vector3(0f, yaw, 0f))
+            : MathUtil.LookRotation(facing, Vector3.UnitY);
+        return (position, rotation);
+    }
+
+    /// <summary>The point, which the file's validation has already found good.</summary>
+    public static (Vector3 Position, Quaternion Rotation) Resolve(LevelPoint point) =>
+        TryResolve(point, out var problem) ?? throw new LevelFileException(problem);
+
+    /// <summary>The waypoints of a lane or a route.</summary>
+    public static List<Vector3> Route(string? lane, List<LevelPoint>? route) =>
+        lane is not null ? [.. CityMap.Lane(lane)] : route!.Select(p => Resolve(p).Position).ToList();
+}

@@ -1,0 +1,23 @@
+namespace SirenCity.Content.Levels;
+
+/// <summary>A fleeing car: where it starts, the road it takes and, optionally, the point it escapes at.</summary>
+public sealed class ChaseEntry
+{
+    /// <summary>The car's preset name (see <see cref="LevelVehicles"/>); "PoliceCar" when absent.</summary>
+    public string? Car { get; set; }
+
+    public LevelPoint? Start { get; set; }
+
+    /// <summary>A named lane of the city; or <see cref="Route"/>.</summary>
+    public string? Lane { get; set; }
+
+    public List<LevelPoint>? Route { get; set; }
+
+    public float SpeedKmh { get; set; } = 60f;
+
+    /// <summary>Metres the player must come within.</summary>
+    public float CatchDistance { get; set; } = 20f;
+
+    /// <summary>Reaching it loses the level; absent = the car drives its route round and round.</summary>
+    public LevelPoint? Escape { get; set; }
+}

@@ -1,0 +1,12 @@
+namespace SirenCity.Content.Levels;
+
+/// <summary>Where the intro camera stands and what it looks at.</summary>
+public sealed class IntroCameraEntry
+{
+    public LevelPoint? At { get; set; }
+
+    public LevelPoint? LookAt { get; set; }
+
+    /// <summary>Metres above the point the camera stands.</summary>
+    public float Height { get; set; } = 12f;
+}

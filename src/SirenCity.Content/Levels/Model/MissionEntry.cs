@@ -1,0 +1,16 @@
+namespace SirenCity.Content.Levels;
+
+/// <summary>One mission: its instruction texts and exactly one kind of objective.</summary>
+public sealed class MissionEntry
+{
+    public List<InstructionEntry>? Instructions { get; set; }
+
+    /// <summary>Points to reach in order.</summary>
+    public List<CheckpointEntry>? Checkpoints { get; set; }
+
+    /// <summary>A car to catch.</summary>
+    public ChaseEntry? Chase { get; set; }
+
+    /// <summary>A bus to escort to its destination.</summary>
+    public BusEntry? Bus { get; set; }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using SirenCity.Content.Assets;
+using SirenCity.Engine;
+using SirenCity.Platform.Touch;
+using SirenCity.Platform.Vehicles;
+
+namespace SirenCity.Content.Testbeds;
+
+/// <summary>
+/// The drive testbed (--testbed drive): a few city blocks with traffic, the police car driven with the
+/// keyboard (arrows or WASD, Space or Shift for the handbrake) behind a follow camera, and a patrol
+/// boat lapping a course on the sea beyond the east edge.
+/// </summary>
+public static class DriveTestbed
+{
+    public const string Name = "drive";
+
+    public static void Build(GameWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var assets = AssetLibrary.Of(world);
+        SetSkyAndLight(world, assets);
+        BindKeys(world);
+        var root = new SceneObject("DriveTestbed");
+        var network = DriveCity.Build(assets, root.Transform);
+
+        var start = DriveCity.Grid.Junction(0, 0) + new Vector3(22f, 0f, DriveCity.RoadWidth * 0.25f);
+        var police = DriveVehicles.PoliceCar(assets, start, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f), root.Transform);
+        police.UseInput = true;
+        police.SceneObject.Tag = "Bike";
+
+        var templates = new SceneObject("TrafficTemplates", root.Transform);
+        var traffic = new SceneObject("Traffic", root.Transform).AddComponent<TrafficSystem>(t =>
+        {
+            t.Network = network;
+            t.Count = 14;
+            t.SpeedKmh = 40f;
+            foreach (var paint in Palette.CarPaints) t.Templates.Add(DriveVehicles.TrafficTemplate(assets, paint, templates.Transform));
+        });
+        _ = traffic;
+
+        var course = CourseOnTheSea();
+        var boat = DriveVehicles.Boat(assets, course[0], Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f), DriveCity.WaterLevel, root.Transform);
+        boat.SceneObject.AddComponent<AiDriver>(d =>
+        {
+            d.Waypoints = course;
+            d.Loop = true;
+            d.TargetSpeedKmh = 45f;
+            d.CorneringG = 0.3f;
+        });
+
+        var rig = new SceneObject("MainCamera") { Tag = "MainCamera" };
+        rig.AddComponent(new Camera { FieldOfView = 60f, NearClipPlane = 0.3f, FarClipPlane = 900f });
+        rig.AddComponent<VehicleFollowCamera>(c =>
+        {
+            c.Target = police;
+            c.Distance = 7.5f;
+            c.Height = 2.8f;
+        });
+    }
+
+    /// <summary>A loop 150 m out from the shore.</summary>
+    private static List<Vector3> CourseOnTheSea()
+    {
+        var x0 = DriveCity.Shore + 40f;
+        var x1 = DriveCity.Shore + 220f;
+        var z0 = 0f;
+        var z1 = -DriveCity.Spacing * (DriveCity.Junctions - 1);
+        return [new(x0, 0f, z0), new(x1, 0f, z0), new(x1, 0f, z1), new(x0, 0f, z1)];
+    }
+
+    /// <summary>The game's key table, with Space also on the handbrake here (nothing fires in this testbed).</summary>
+    private static void BindKeys(GameWorld world)
+    {
+        var input = TouchInput.Of(world);
+        input.Bindings = KeyBindings.Default().Bind(VehicleActions.Handbrake, Key.Space);
+    }
+
+    private static void SetSkyAndLight(GameWorld world, AssetLibrary assets)
+    {
+        var env = world.GetSystem<RenderSystem>().Environment;
+        env.Skybox = assets.DaySky;
+        env.AmbientColor = new ColorF(0.46f, 0.50f, 0.58f);
+        env.Fog = true;
+        env.FogMode = FogMode.Linear;
+        env.FogStartDistance = 120f;
+        env.FogEndDistance = 600f;
+        env.FogColor = assets.DaySky.GetColor("_HorizonColor");
+        var sun = new SceneObject("Sun");
+        sun.Transform.Forward = Vector3.Normalize(new Vector3(-0.45f, -0.8f, -0.35f));
+        sun.AddComponent(new Light { Type = LightType.Directional, Color = new ColorF(1f, 0.95f, 0.86f), Intensity = 0.95f });
+    }
+}

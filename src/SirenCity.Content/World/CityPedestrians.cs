@@ -1,0 +1,87 @@
+using System.Numerics;
+using SirenCity.Content.Animations;
+using SirenCity.Content.Assets;
+using SirenCity.Engine;
+
+namespace SirenCity.Content.World;
+
+/// <summary>
+/// Puts walkers on the pavements, most of them round the centre where play starts: each paces the
+/// middle of one pavement between two junctions, stopping short of the crossings.
+/// </summary>
+public static class CityPedestrians
+{
+    public const int DefaultCount = 40;
+
+    /// <summary>Walkers keep to the middle of the pavement and this far back from the junction.</summary>
+    public const float KeepFromJunction = 4f;
+
+    private static readonly Color32[] Shirts =
+    [
+        new(170, 60, 50), new(60, 110, 170), new(220, 200, 80), new(90, 150, 90), new(230, 230, 230),
+        new(150, 80, 150), new(240, 140, 60), new(60, 60, 70),
+    ];
+
+    private static readonly Color32[] Trousers = [new(50, 60, 90), new(40, 40, 44), new(120, 100, 80), new(70, 80, 70)];
+
+    public static IReadOnlyList<PedestrianWalker> Build(Transform parent, AssetLibrary assets, Random random, int count)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(random);
+        var root = new SceneObject("Pedestrians", parent).Transform;
+        var controller = FigureControllers.Walker();
+        var walkers = new List<PedestrianWalker>(count);
+        var used = new HashSet<(int, int, bool, int)>();
+        while (walkers.Count < count)
+        {
+            // Two in three walk in the blocks round the station and the centre, the rest anywhere.
+            var near = random.Next(3) != 0;
+            var lo = near ? 3 : 0;
+            var hi = near ? 9 : CityMap.Columns - 1;
+            var column = random.Next(lo, hi + 1);
+            var row = random.Next(lo, hi + 1);
+            var alongColumn = random.Next(2) == 0;
+            var side = random.Next(2) == 0 ? -1 : 1;
+            if (!used.Add((column, row, alongColumn, side))) continue;
+            if (!TryStretch(column, row, alongColumn, side, out var from, out var to)) continue;
+            var figure = HumanFigureModel.Build(assets, Shirts[random.Next(Shirts.Length)], Trousers[random.Next(Trousers.Length)], root, "Pedestrian");
+            figure.AddComponent(new Animator { Controller = controller });
+            var walker = figure.AddComponent<PedestrianWalker>(w =>
+            {
+                w.From = from;
+                w.To = to;
+                w.Speed = 1.1f + (float)random.NextDouble() * 0.5f;
+                w.StartAt = (float)random.NextDouble();
+                w.StartReturning = random.Next(2) == 0;
+            });
+            walkers.Add(walker);
+        }
+        return walkers;
+    }
+
+    /// <summary>
+    /// The pavement beside the street from junction (column, row) to the next one north (along the
+    /// column) or east (along the row), on the given side, as a line down its middle.
+    /// </summary>
+    public static bool TryStretch(int column, int row, bool alongColumn, int side, out Vector3 from, out Vector3 to)
+    {
+        from = to = default;
+        var nextColumn = alongColumn ? column : column + 1;
+        var nextRow = alongColumn ? row + 1 : row;
+        if (!CityMap.HasJunction(column, row) || !CityMap.HasJunction(nextColumn, nextRow)) return false;
+        var a = CityMap.Junction(column, row);
+        var b = CityMap.Junction(nextColumn, nextRow);
+        var width = alongColumn ? CityMap.ColumnStreetWidth(column) : CityMap.RowStreetWidth(row);
+        var d = Vector3.Normalize(b - a);
+        var across = Vector3.Cross(d, Vector3.UnitY) * side;
+        // The cross street's half width plus its pavement, then a margin before the crossing.
+        var crossHalf = (alongColumn ? CityMap.RowStreetWidth(row) : CityMap.ColumnStreetWidth(column)) * 0.5f;
+        var back = crossHalf + CityMap.PavementWidth + KeepFromJunction;
+        var offset = across * (width * 0.5f + CityMap.PavementWidth * 0.5f) + new Vector3(0f, StreetKit.KerbHeight, 0f);
+        from = a + d * back + offset;
+        to = b - d * back + offset;
+        // The outer side of the edge streets is verge, not pavement.
+        var middle = (from + to) * 0.5f;
+        return Vector3.Distance(from, to) > 10f && CityMap.Blocks.Any(k => k.Contains(middle));
+    }
+}

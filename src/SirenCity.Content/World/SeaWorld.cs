@@ -1,0 +1,187 @@
+using System.Numerics;
+using SirenCity.Content.Assets;
+using SirenCity.Engine;
+using SirenCity.Platform.Navigation;
+
+namespace SirenCity.Content.World;
+
+/// <summary>
+/// The sea environment of the gameplay scene (mode 3): open water, a harbour with piers and a
+/// lighthouse, islands, channel buoys and the sea lanes boats follow. Built inactive: the mode
+/// enabler switches it on in place of the city. The layout is <see cref="SeaMap"/>.
+/// </summary>
+public sealed class SeaWorld
+{
+    private SeaWorld(SceneObject root, RoadNetwork lanes)
+    {
+        Root = root;
+        Lanes = lanes;
+    }
+
+    public SceneObject Root { get; }
+
+    /// <summary>The sea lanes (<see cref="LaneKinds.SeaLane"/>), with the harbour and islands as land areas.</summary>
+    public RoadNetwork Lanes { get; }
+
+    public IReadOnlyDictionary<string, CityPlace> Places => SeaMap.Places;
+
+    private static readonly Vector2 HarbourLandMin = new(-420f, -720f);
+
+    private static readonly Vector2 HarbourLandMax = new(420f, SeaMap.QuayEdgeZ);
+
+    /// <summary>Builds the sea world under <paramref name="parent"/> as one inactive child, "SeaEnvironment".</summary>
+    public static SeaWorld Build(SceneObject parent, AssetLibrary assets)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(assets);
+        var root = new SceneObject("SeaEnvironment", parent.Transform);
+        root.SetActive(false);
+        var network = root.AddComponent<RoadNetwork>(n =>
+        {
+            n.Segments = SeaMap.LaneSegments().ToList();
+            n.Ground = AreaKind.Water;
+            n.Areas = LandAreas();
+            n.JoinDistance = 1f;
+        });
+        var random = new Random(CityWorld.LayoutSeed + 7);
+        var t = root.Transform;
+        LayWater(t, assets);
+        BuildHarbour(t, assets, random);
+        foreach (var (name, centre, radius) in SeaMap.Islands) BuildIsland(t, assets, random, name, centre, radius);
+        PlaceBuoys(t, assets);
+        return new SeaWorld(root, network);
+    }
+
+    private static List<MapArea> LandAreas()
+    {
+        var list = new List<MapArea> { new(HarbourLandMin, HarbourLandMax, AreaKind.Land) };
+        foreach (var (_, c, r) in SeaMap.Islands)
+            list.Add(new MapArea(new Vector2(c.X - r * 0.8f, c.Z - r * 0.8f), new Vector2(c.X + r * 0.8f, c.Z + r * 0.8f), AreaKind.Land));
+        return list;
+    }
+
+    private static void LayWater(Transform parent, AssetLibrary assets)
+    {
+        var seabed = MeshKit.Cached("Seabed", () => new MeshBuilder().WithColor(Palette.WaterDeep).AddPlane(5000f, 5000f).Build("Seabed"));
+        CityParts.Draw("Seabed", parent, seabed, assets.VertexColoured, new Vector3(0f, SeaMap.WaterLevel - 8f, 0f));
+        var water = MeshKit.Cached("CitySea", () => new MeshBuilder().AddPlane(5000f, 5000f, 10, new Vector2(24f, 24f)).Build("CitySea"));
+        CityParts.Draw("Sea", parent, water, assets.Water, new Vector3(0f, SeaMap.WaterLevel, 0f));
+    }
+
+    private static void BuildHarbour(Transform parent, AssetLibrary assets, Random random)
+    {
+        var harbour = new SceneObject("Harbour", parent).Transform;
+        var size = HarbourLandMax - HarbourLandMin;
+        var centre = new Vector3((HarbourLandMin.X + HarbourLandMax.X) * 0.5f, 0f, (HarbourLandMin.Y + HarbourLandMax.Y) * 0.5f);
+        var deck = SeaMap.DeckHeight;
+        // The harbour land stands from 3 m under the water up to deck height.
+        var height = deck + 3f;
+        var land = MeshKit.Cached("SeaHarbourLand", () => new MeshBuilder().WithColor(Palette.Concrete).AddBox(new Vector3(size.X, height, size.Y), new Vector2(4f, 4f)).Build("SeaHarbourLand"));
+        var quay = CityParts.Draw("Quay", harbour, land, assets.Pavement, centre + new Vector3(0f, deck - height * 0.5f, 0f));
+        CityParts.Box(quay, new Vector3(size.X, height, size.Y), Vector3.Zero, CityParts.GroundTag);
+        // Warehouses along the quay, set back behind a road's width.
+        for (var x = -380f; x < 380f; x += 46f)
+        {
+            if (MathF.Abs(x) < 30f) continue;
+            var type = BuildingType.Warehouses[random.Next(BuildingType.Warehouses.Length)];
+            var o = CityParts.Draw("Warehouse", harbour, type.Mesh, type.Material(assets), new Vector3(x, deck, SeaMap.QuayEdgeZ - 40f - type.Size.Z * 0.5f));
+            CityParts.Box(o, type.Size + new Vector3(0.3f, 1f, 0.3f), new Vector3(0f, (type.Size.Y + 1f) * 0.5f, 0f), CityParts.GroundTag);
+        }
+        var pierMesh = MeshKit.Cached("SeaPier", () =>
+        {
+            var b = new MeshBuilder().WithColor(new Color32(150, 118, 84));
+            b.At(new Vector3(0f, -0.3f, 0f)).AddBox(new Vector3(SeaMap.PierWidth, 0.6f, SeaMap.PierLength), new Vector2(2f, 2f));
+            b.WithColor(Palette.Bark);
+            for (var z = -SeaMap.PierLength * 0.5f + 3f; z < SeaMap.PierLength * 0.5f; z += 8f)
+            {
+                foreach (var px in new[] { -SeaMap.PierWidth * 0.5f + 0.5f, SeaMap.PierWidth * 0.5f - 0.5f })
+                    b.At(new Vector3(px, -3f, z)).AddCylinder(0.3f, 5f, 8);
+            }
+            return b.Build("SeaPier");
+        });
+        foreach (var x in SeaMap.PierX)
+        {
+            var pier = CityParts.Draw("Pier", harbour, pierMesh, assets.VertexColoured, new Vector3(x, deck, SeaMap.QuayEdgeZ + SeaMap.PierLength * 0.5f));
+            CityParts.Box(pier, new Vector3(SeaMap.PierWidth, 0.6f, SeaMap.PierLength), new Vector3(0f, -0.3f, 0f), CityParts.GroundTag);
+            // A moored boat on the east side of every other pier; the start berth by pier two stays free.
+            if (x > 0f)
+            {
+                var boat = BoatModel.Build(assets, harbour, "MooredBoat");
+                boat.Transform.LocalPosition = new Vector3(x + SeaMap.PierWidth * 0.5f + 3f, SeaMap.WaterLevel, SeaMap.QuayEdgeZ + 30f);
+                boat.Transform.LocalRotation = ModelParts.Turn(Vector3.UnitY, 180f);
+            }
+        }
+        // The breakwater and its lighthouse close the harbour on the east.
+        var rock = CityParts.ColouredBox(new Color32(120, 116, 108));
+        var from = new Vector3(SeaMap.Lighthouse.X, 0f, SeaMap.QuayEdgeZ);
+        var length = SeaMap.Lighthouse.Z - SeaMap.QuayEdgeZ;
+        CityParts.SolidBox("Breakwater", harbour, rock, assets.VertexColoured, from + new Vector3(0f, -3f, length * 0.5f), new Vector3(14f, 5f, length + 8f), tag: CityParts.GroundTag);
+        var tower = CityParts.Draw("Lighthouse", harbour, LighthouseMesh, assets.VertexColoured, SeaMap.Lighthouse + new Vector3(0f, 2f, 0f));
+        CityParts.Box(tower, new Vector3(6f, 22f, 6f), new Vector3(0f, 11f, 0f));
+        CityParts.Draw("LighthouseLamp", tower.Transform, MeshKit.Cached("LighthouseGlass", () => new MeshBuilder().AddCylinder(1.6f, 2f, 12).Build("LighthouseGlass")), assets.StreetLampGlow, new Vector3(0f, 21f, 0f));
+    }
+
+    private static Mesh LighthouseMesh => MeshKit.Cached("Lighthouse", () =>
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < 4; i++)
+            b.WithColor(i % 2 == 0 ? Palette.PoliceWhite : Palette.SirenRed).At(new Vector3(0f, 2.5f + i * 5f, 0f)).AddFrustum(3f - i * 0.35f, 2.65f - i * 0.35f, 5f, 16);
+        b.WithColor(Palette.Trim).At(new Vector3(0f, 20.2f, 0f)).AddCylinder(2.4f, 0.4f, 16);
+        b.WithColor(Palette.SirenRed).At(new Vector3(0f, 23f, 0f)).AddCone(2f, 1.6f, 16);
+        return b.Build("Lighthouse");
+    });
+
+    private static void BuildIsland(Transform parent, AssetLibrary assets, Random random, string name, Vector3 centre, float radius)
+    {
+        var island = new SceneObject(name, parent).Transform;
+        island.LocalPosition = centre;
+        var key = $"Island{radius:0}";
+        var mesh = MeshKit.Cached(key, () =>
+        {
+            var b = new MeshBuilder();
+            b.WithColor(Palette.Sand).At(new Vector3(0f, -1.5f, 0f)).AddFrustum(radius, radius - 6f, 3f, 28);
+            b.WithColor(Palette.Grass).At(new Vector3(0f, 0.5f, 0f)).AddFrustum(radius - 8f, radius - 14f, 1f, 24);
+            b.WithColor(new Color32(110, 104, 96)).At(new Vector3(radius * 0.15f, 2f, -radius * 0.1f)).AddSphere(radius * 0.25f, 10, 6);
+            return b.Build(key);
+        });
+        var ground = CityParts.Draw("Ground", island, mesh, assets.VertexColoured, Vector3.Zero);
+        // Two crossed boxes make an octagon close to the beach line.
+        var side = radius * 1.45f;
+        CityParts.Box(ground, new Vector3(side, 3f, side), new Vector3(0f, -1.5f, 0f), CityParts.GroundTag);
+        CityParts.Invisible("GroundDiagonal", island, new Vector3(0f, -1.5f, 0f), new Vector3(side, 3f, side), CityParts.GroundTag, 45f);
+        var trees = (int)(radius / 4f);
+        for (var i = 0; i < trees; i++)
+        {
+            var angle = (float)random.NextDouble() * MathF.Tau;
+            var distance = (float)Math.Sqrt(random.NextDouble()) * (radius - 18f);
+            var p = new Vector3(MathF.Cos(angle) * distance, 1f, MathF.Sin(angle) * distance);
+            var tree = CityParts.Draw("Tree", island, TreeModel.Mesh(random.Next(3) == 0 ? TreeModel.Kind.Pine : TreeModel.Kind.Round), assets.VertexColoured, p, random.Next(360));
+            tree.Transform.LocalScale = new Vector3(1.2f + (float)random.NextDouble());
+        }
+        if (radius < 60f) return;
+        // Bigger islands have a hut and a jetty on their harbour side.
+        var hut = BuildingType.Homes[random.Next(BuildingType.Homes.Length)];
+        var o = CityParts.Draw("Hut", island, hut.Mesh, hut.Material(assets), new Vector3(-radius * 0.3f, 1f, radius * 0.2f));
+        CityParts.Box(o, hut.Size + new Vector3(0.3f, 1f, 0.3f), new Vector3(0f, (hut.Size.Y + 1f) * 0.5f, 0f), CityParts.GroundTag);
+        var jetty = CityParts.ColouredBox(new Color32(150, 118, 84));
+        CityParts.SolidBox("Jetty", island, jetty, assets.VertexColoured, new Vector3(0f, 0.4f, -radius + 2f), new Vector3(5f, 0.6f, 22f), tag: CityParts.GroundTag);
+    }
+
+    private static void PlaceBuoys(Transform parent, AssetLibrary assets)
+    {
+        var buoys = new SceneObject("Buoys", parent).Transform;
+        for (var i = 0; i < SeaMap.Buoys.Length; i++)
+        {
+            var colour = i % 2 == 0 ? Palette.SirenRed : new Color32(40, 180, 80);
+            var mesh = MeshKit.Cached(MeshKit.Key("Buoy", colour), () =>
+            {
+                var b = new MeshBuilder().WithColor(colour);
+                b.At(new Vector3(0f, 0.3f, 0f)).AddCylinder(0.9f, 1.2f, 12);
+                b.At(new Vector3(0f, 1.6f, 0f)).AddCone(0.6f, 1.5f, 12);
+                b.WithColor(Palette.LaneYellow).At(new Vector3(0f, 0.95f, 0f)).AddCylinder(0.95f, 0.15f, 12);
+                return b.Build("Buoy");
+            });
+            CityParts.Draw("Buoy", buoys, mesh, assets.VertexColoured, SeaMap.Buoys[i]);
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using SirenCity.Engine;
+using SirenCity.Platform.Minimap;
+using SirenCity.Platform.Vehicles;
+
+namespace SirenCity.Game;
+
+/// <summary>
+/// A trigger volume that counts as one objective of the current mission when the player's vehicle
+/// (tag "Bike"), or on foot the player (tag "Player"), drives into it. Tagged "LastCheckPoint" it is a
+/// chased car's escape point instead: any car that reaches it is stopped there and the level is lost.
+/// </summary>
+public sealed class CheckPoint : Behaviour
+{
+    public const string EscapeTag = "LastCheckPoint";
+    public const string VehicleTag = "Bike";
+    public const string OnFootTag = "Player";
+    public const string TrafficTag = "Traffic";
+
+    /// <summary>The checkpoint's visual effect.</summary>
+    public SceneObject Partical;
+
+    /// <summary>Stays in the scene once reached: only its collider and effect go.</summary>
+    public bool isPoliceStationPoint;
+
+    /// <summary>Reached on foot (tag "Player") instead of by the vehicle (tag "Bike").</summary>
+    public bool isFPSPoint;
+
+    private bool reached;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (CompareTag(EscapeTag) && other.GetComponentInParent<CarController>() is { } car)
+        {
+            // Traffic passing by has nothing to do with the chase and must not lose the level.
+            if (car.SceneObject.CompareTag(TrafficTag)) return;
+            VehicleFreeze.Freeze(car.SceneObject);
+            GameManager.Instance.GameStatus = LevelManager.Lost;
+            LevelManager.Instance?.OnLevelCheck();
+            return;
+        }
+        if (!other.CompareTag(isFPSPoint ? OnFootTag : VehicleTag)) return;
+        // A body with several colliders enters in one step more than once; the point counts once.
+        if (reached) return;
+        reached = true;
+        LevelsScript.Instance?.NextObjectiveOn(isPoliceStationPoint);
+        GetComponent<MinimapMarker>()?.Remove(immediately: true);
+        if (isPoliceStationPoint)
+        {
+            if (GetComponent<BoxCollider>() is { } box) box.Enabled = false;
+            SceneLinks.SetActive(Partical, false);
+        }
+        else
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using SirenCity.Engine;
+
+namespace SirenCity.Game;
+
+/// <summary>What the autopilot heads for now: a checkpoint to drive through, a car to catch, a bus to escort.</summary>
+public readonly record struct Objective(SceneObject Target, ObjectiveKind Kind)
+{
+    public Vector3 Position => Target.Transform.Position;
+
+    public bool Moves => Kind is ObjectiveKind.Chase or ObjectiveKind.Escort;
+
+    /// <summary>
+    /// The current objective of the active level: in a bus level the bus, else the first live objective
+    /// of the current mission in order (a checkpoint not yet reached, or a chase not yet ended). A
+    /// "LastCheckPoint" is the chased car's escape point, never a place to drive to. Null between
+    /// missions, after the last one, or outside a level.
+    /// </summary>
+    public static Objective? Current()
+    {
+        var levels = LevelsScript.Instance;
+        if (levels is null || levels.currentMission >= levels.missionsDetail.Length) return null;
+        if (levels.isBusLevel && EngineObject.IsAlive(levels.bus) && levels.bus.ActiveInHierarchy)
+            return new Objective(levels.bus, ObjectiveKind.Escort);
+        var mission = levels.missionsDetail[levels.currentMission].mission;
+        if (!EngineObject.IsAlive(mission) || !mission.ActiveInHierarchy) return null;
+        foreach (var child in mission.Transform.Children)
+        {
+            var found = Of(child.SceneObject);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static Objective? Of(SceneObject candidate)
+    {
+        if (!candidate.ActiveInHierarchy) return null;
+        var chase = candidate.GetComponentInChildren<CheckDistance>();
+        if (chase is not null && !chase.isout) return new Objective(chase.SceneObject, ObjectiveKind.Chase);
+        var point = candidate.GetComponentInChildren<CheckPoint>();
+        if (point is null || point.SceneObject.CompareTag(CheckPoint.EscapeTag)) return null;
+        var volume = point.GetComponent<Collider>();
+        if (volume is not null && !volume.Enabled) return null; // a police-station point already reached
+        return new Objective(point.SceneObject, point.isFPSPoint ? ObjectiveKind.OnFootPoint : ObjectiveKind.Checkpoint);
+    }
+}

@@ -1,0 +1,9 @@
+namespace SirenCity.Game;
+
+public enum ObjectiveKind
+{
+    Checkpoint,
+    OnFootPoint,
+    Chase,
+    Escort,
+}

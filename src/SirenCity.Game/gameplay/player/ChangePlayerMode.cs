@@ -1,0 +1,145 @@
+using System.Numerics;
+using SirenCity.Engine;
+using SirenCity.Platform.Flight;
+using SirenCity.Platform.Minimap;
+using SirenCity.Platform.Vehicles;
+
+namespace SirenCity.Game;
+
+/// <summary>
+/// Picks the player's body when the level starts (the helicopter in mode 2, the chosen ground
+/// vehicle otherwise), puts it on the level's spawn point, and swaps between the ground vehicle and
+/// the camera drone during play, the body taking over starting where the other one was.
+/// </summary>
+public sealed class ChangePlayerMode : Behaviour
+{
+    /// <summary>Height of the drone's take-off above its spot's launch point, metres.</summary>
+    public const float DroneLaunchHeight = 3f;
+
+    /// <summary>The ground vehicles, index = vehicle number - 1.</summary>
+    public SceneObject[] Truck = [];
+
+    /// <summary>The helicopters, index = vehicle number - 1.</summary>
+    public SceneObject[] Helicopter = [];
+
+    public SceneObject droneControlls;
+
+    public SceneObject truckControlls;
+
+    public SceneObject helicopterControlls;
+
+    public SceneObject droneCam;
+
+    /// <summary>Carries the ground vehicles' follow camera.</summary>
+    public SceneObject truckCam;
+
+    /// <summary>Carries the flight follow camera.</summary>
+    public SceneObject helicopterCam;
+
+    /// <summary>The camera drone, one for every level.</summary>
+    public SceneObject drone;
+
+    /// <summary>The chosen ground vehicle, picked when the level starts.</summary>
+    public SceneObject truck;
+
+    /// <summary>The chosen helicopter, picked when the level starts.</summary>
+    public SceneObject helicopter;
+
+    /// <summary>Follows the player's body; its target changes with every change of body.</summary>
+    public Minimap miniMap;
+
+    /// <summary>Switch to the ground vehicle; shown by the drone when it lands.</summary>
+    public SceneObject truckBtn;
+
+    /// <summary>Switch to the drone; shown by a drone spot.</summary>
+    public SceneObject droneBtn;
+
+    /// <summary>Hidden while the player flies the drone (and left hidden after).</summary>
+    public SceneObject[] truckDrone = [];
+
+    /// <summary>The component recorded last in this run.</summary>
+    public static ChangePlayerMode? instance
+    {
+        get => PerHost<ChangePlayerMode>.Value;
+        set => PerHost<ChangePlayerMode>.Value = value;
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        var game = GameManager.Instance;
+        truck = Truck[game.CurrentBike - 1];
+        helicopter = Helicopter[game.CurrentBike - 1];
+        var level = LevelManager.Instance!;
+        if (game.currentMode == 2)
+        {
+            var follow = IsAlive(helicopterCam) ? helicopterCam.GetComponentInChildren<FlightCamera>(includeInactive: true) : null;
+            if (follow is not null) follow.Target = helicopter;
+            level.PlayerMain = helicopter;
+            SceneLinks.SetActive(helicopterCam, true);
+            SceneLinks.SetActive(helicopterControlls, true);
+        }
+        else
+        {
+            level.PlayerMain = truck;
+            var follow = IsAlive(truckCam) ? truckCam.GetComponentInChildren<VehicleFollowCamera>(includeInactive: true) : null;
+            if (follow is not null) follow.Target = truck.GetComponent<CarController>();
+        }
+        level.SpawnPlayer();
+        level.PlayerMain.SetActive(true);
+        FollowOnMap(level.PlayerMain);
+    }
+
+    /// <summary>True takes the player to the drone above the current drone spot, false back to the ground vehicle where the drone is.</summary>
+    public void changeController(bool isHele)
+    {
+        Log.Error(isHele ? "True" : "False");
+        if (isHele) ToDrone();
+        else ToTruck();
+    }
+
+    private void ToDrone()
+    {
+        SceneLinks.SetActive(droneControlls, true);
+        SceneLinks.SetActive(droneCam, true);
+        var launch = DroneTrigger.instance?.endPoint;
+        // No drone spot yet (the button only shows at one): the drone takes off above the vehicle instead.
+        var from = IsAlive(launch) ? launch!.Transform : truck.Transform;
+        drone.Transform.SetPositionAndRotation(from.Position + Vector3.UnitY * DroneLaunchHeight, from.Rotation);
+        drone.SetActive(true);
+        foreach (var hidden in truckDrone) SceneLinks.SetActive(hidden, false);
+        SceneLinks.SetActive(truckControlls, false);
+        SceneLinks.SetActive(truckCam, false);
+        Become(drone);
+    }
+
+    private void ToTruck()
+    {
+        drone.SetActive(false);
+        SceneLinks.SetActive(droneControlls, false);
+        SceneLinks.SetActive(droneCam, false);
+        truck.Transform.SetPositionAndRotation(drone.Transform.Position, drone.Transform.Rotation);
+        truck.SetActive(true);
+        SceneLinks.SetActive(truckControlls, true);
+        SceneLinks.SetActive(truckCam, true);
+        Become(truck);
+    }
+
+    private void Become(SceneObject body)
+    {
+        var level = LevelManager.Instance;
+        if (level is not null) level.PlayerMain = body;
+        FollowOnMap(body);
+    }
+
+    private void FollowOnMap(SceneObject body)
+    {
+        if (IsAlive(miniMap)) miniMap.SetTarget(body);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+}

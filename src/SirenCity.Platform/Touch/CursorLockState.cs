@@ -1,0 +1,8 @@
+namespace SirenCity.Platform.Touch;
+
+public enum CursorLockState
+{
+    Unlocked,
+    Locked,
+    Confined,
+}
