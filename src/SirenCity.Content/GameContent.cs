@@ -1,3 +1,4 @@
+using SirenCity.Content.Scenes;
 using SirenCity.Content.Testbeds;
 using SirenCity.Engine;
 
@@ -10,6 +11,9 @@ public static class GameContent
     public static void Register(SceneRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
+        registry.Register(GameplayScene.BuildIndex, GameplayScene.Name, GameplayScene.Build);
+        registry.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
+        registry.Register(MenuScene.BuildIndex, MenuScene.Name, MenuScene.Build);
         // Testbeds: scenes that show one piece of the game on its own (--testbed NAME).
         // Each line adds one; the game's scenes 0, 1 and 2 are registered here as they are built.
         registry.RegisterTestbed(ClockTestbed.Name, ClockTestbed.Build);
@@ -22,5 +26,6 @@ public static class GameContent
         registry.RegisterTestbed(ShowcaseTestbed.Name, ShowcaseTestbed.Build);
         registry.RegisterTestbed(HudTestbed.Name, HudTestbed.Build);
         registry.RegisterTestbed(CityTestbed.Name, CityTestbed.Build);
+        registry.RegisterTestbed(SelectTestbed.Name, SelectTestbed.Build);
     }
 }

@@ -20,10 +20,27 @@ public class WindowProgramTests
         var image = PngImage.Read(file);
         Assert.Equal((width, height), (image.Width, image.Height));
         // The overlay's white text in the top left corner: what was drawn reached the picture.
-        Assert.True(CountWhite(image, 0, 0, 400, 40) > 200, "the overlay line is not in the screenshot");
+        Assert.True(Count(image, 0, 0, 400, 40, IsWhite) > 200, "the overlay line is not in the screenshot");
     }
 
-    private static int CountWhite(PngImage image, int x0, int y0, int w, int h)
+    [Fact]
+    public void The_showcase_draws_its_floor_and_its_panel_with_the_button()
+    {
+        if (Environment.GetEnvironmentVariable("SIRENCITY_SKIP_WINDOW_TESTS") == "1") return;
+        var xvfbRun = ProgramProcess.FindOnPath("xvfb-run");
+        Assert.True(xvfbRun is not null, "xvfb-run is not installed (apt-get install xvfb xauth), or set SIRENCITY_SKIP_WINDOW_TESTS=1");
+        using var folder = new TempFolder();
+        var run = ProgramProcess.RunUnderXvfb(xvfbRun, folder.Path, ["--testbed", "showcase", "--frames", "90", "--screenshot", "shot.png", "--data-dir", folder.Path]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Read(File.ReadAllBytes(folder.File("shot.png")));
+        // The "Drop a box" button, blue, in the panel at the top right; the floor's grey below the middle.
+        Assert.True(Count(image, 1080, 60, 180, 80, (r, g, b) => b > 150 && r < 80 && g > 60 && g < 110) > 3000, "no button in the showcase panel");
+        Assert.True(Count(image, 300, 450, 680, 150, (r, g, b) => Math.Abs(r - g) < 20 && Math.Abs(g - b) < 25 && r is > 90 and < 200) > 50_000, "no floor under the camera");
+    }
+
+    private static bool IsWhite(int r, int g, int b) => r > 200 && g > 200 && b > 200;
+
+    private static int Count(PngImage image, int x0, int y0, int w, int h, Func<int, int, int, bool> match)
     {
         var count = 0;
         for (var y = y0; y < y0 + h; y++)
@@ -31,7 +48,7 @@ public class WindowProgramTests
             for (var x = x0; x < x0 + w; x++)
             {
                 var (r, g, b) = image[x, y];
-                if (r > 200 && g > 200 && b > 200) count++;
+                if (match(r, g, b)) count++;
             }
         }
         return count;

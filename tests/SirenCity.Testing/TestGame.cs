@@ -10,11 +10,11 @@ public sealed class TestGame : IDisposable
 {
     private readonly bool ownsFolder;
 
-    public TestGame(string? dataDir = null, int seed = 1, float frameTime = 1f / 60f, Action<SceneRegistry>? scenes = null)
+    public TestGame(string? dataDir = null, int seed = 1, float frameTime = 1f / 60f, Action<SceneRegistry>? scenes = null, LaunchSettings? launch = null)
     {
         ownsFolder = dataDir is null;
         DataDir = dataDir ?? NewDataDir();
-        Host = new GameHost(new HostOptions { DataDir = DataDir, Seed = seed, FrameTime = frameTime }, scenes);
+        Host = new GameHost(new HostOptions { DataDir = DataDir, Seed = seed, FrameTime = frameTime, Launch = launch ?? LaunchSettings.Default }, scenes);
     }
 
     public GameHost Host { get; }

@@ -56,7 +56,7 @@ public sealed class GameplayHud
         dialogues.Timer = top.Timer;
         dialogues.Timer_Bar = top.TimerBar;
         dialogues.Timer_txt = top.TimerText;
-        HudPanels.BuildInstructions(canvas, level, dialogues, GameManager.Instance.currentMode == 4);
+        HudPanels.BuildInstructions(canvas, level, dialogues);
         dialogues.LevelComplete = HudPanels.BuildLevelComplete(canvas, level);
         dialogues.LevelFailed = HudPanels.BuildLevelFailed(canvas, level);
         dialogues.PausePanel = HudPanels.BuildPause(canvas, level);

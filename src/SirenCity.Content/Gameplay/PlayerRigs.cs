@@ -53,8 +53,8 @@ public sealed class PlayerRigs
         ArgumentNullException.ThrowIfNull(level);
         var root = new SceneObject("Player", parent).Transform;
         var truckCam = CameraRigs.TruckRig(root);
-        var heliCamera = AircraftRig.CameraRig("helicopterCam", root, out var heliRig);
-        var droneCamera = AircraftRig.CameraRig("droneCam", root, out var droneRig);
+        var heliCamera = AircraftRig.CameraRig("helicopterCam", CameraRigs.HelicopterDepth, root, out var heliRig);
+        var droneCamera = AircraftRig.CameraRig("droneCam", CameraRigs.DroneDepth, root, out var droneRig);
         var (line, target) = BuildRoute(assets, root);
         SceneObject[] trucks = [.. GroundVehicleKind.All.Select(kind => GroundVehicleRig.Build(assets, kind, root, line, target))];
         SceneObject[] helicopters = [.. Enumerable.Range(0, BodyCount).Select(i => AircraftRig.Helicopter(assets, i, heliCamera, root))];

@@ -9,7 +9,7 @@ namespace SirenCity.Content.Testbeds;
 /// The city testbed (--testbed city): the whole city by day with its pedestrians and 30 traffic
 /// cars, seen from a camera that tours the station, the avenue at street level, the park, the
 /// market, the harbour, the fuel depot and the ring (keys 1 to 9 hold a view, 0 tours on, Tab
-/// swaps in the sea world and its own views).
+/// swaps in the sea world and its own views, N the dusk sky).
 /// </summary>
 public static class CityTestbed
 {
@@ -36,6 +36,7 @@ public static class CityTestbed
             t.Camera = tour;
             t.CityStops.AddRange(Tour);
             t.SeaStops.AddRange(SeaTour);
+            t.Skys = CitySkies.Skys(assets);
         });
     }
 
@@ -54,7 +55,7 @@ public static class CityTestbed
     [
         (new(22f, 26f, 78f), new(-30f, 2f, 32f)),
         (new(4f, 2.2f, 60f), new(3f, 2.5f, -60f)),
-        (new(215f, 55f, 30f), new(140f, 0f, -70f)),
+        (new(210f, 85f, 5f), new(140f, 0f, -70f)),
         (new(-62f, 14f, 8f), new(-105f, 0f, -35f)),
         (new(-40f, 14f, 640f), new(-120f, 4f, 470f)),
         (new(250f, 38f, 300f), new(315f, 2f, 390f)),

@@ -15,11 +15,14 @@ public static class DriveTestbed
 {
     public const string Name = "drive";
 
+    /// <summary>Where the land ends and the sea starts, along X.</summary>
+    public const float Shore = DriveCity.Shore;
+
     public static void Build(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var assets = AssetLibrary.Of(world);
-        SetSkyAndLight(world, assets);
+        TestbedDaylight.Apply(world, assets, 120f, 600f, new Vector3(-0.45f, -0.8f, -0.35f));
         BindKeys(world);
         var root = new SceneObject("DriveTestbed");
         var network = DriveCity.Build(assets, root.Transform);
@@ -30,14 +33,13 @@ public static class DriveTestbed
         police.SceneObject.Tag = "Bike";
 
         var templates = new SceneObject("TrafficTemplates", root.Transform);
-        var traffic = new SceneObject("Traffic", root.Transform).AddComponent<TrafficSystem>(t =>
+        new SceneObject("Traffic", root.Transform).AddComponent<TrafficSystem>(t =>
         {
             t.Network = network;
             t.Count = 14;
             t.SpeedKmh = 40f;
             foreach (var paint in Palette.CarPaints) t.Templates.Add(DriveVehicles.TrafficTemplate(assets, paint, templates.Transform));
         });
-        _ = traffic;
 
         var course = CourseOnTheSea();
         var boat = DriveVehicles.Boat(assets, course[0], Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f), DriveCity.WaterLevel, root.Transform);
@@ -74,20 +76,5 @@ public static class DriveTestbed
     {
         var input = TouchInput.Of(world);
         input.Bindings = KeyBindings.Default().Bind(VehicleActions.Handbrake, Key.Space);
-    }
-
-    private static void SetSkyAndLight(GameWorld world, AssetLibrary assets)
-    {
-        var env = world.GetSystem<RenderSystem>().Environment;
-        env.Skybox = assets.DaySky;
-        env.AmbientColor = new ColorF(0.46f, 0.50f, 0.58f);
-        env.Fog = true;
-        env.FogMode = FogMode.Linear;
-        env.FogStartDistance = 120f;
-        env.FogEndDistance = 600f;
-        env.FogColor = assets.DaySky.GetColor("_HorizonColor");
-        var sun = new SceneObject("Sun");
-        sun.Transform.Forward = Vector3.Normalize(new Vector3(-0.45f, -0.8f, -0.35f));
-        sun.AddComponent(new Light { Type = LightType.Directional, Color = new ColorF(1f, 0.95f, 0.86f), Intensity = 0.95f });
     }
 }

@@ -31,6 +31,7 @@ internal static class DriveVehicles
         var boat = BoatBuilder.Build("PatrolBoat", position, rotation, waterLevel, parent);
         var model = BoatModel.Build(assets, boat.Transform);
         model.Transform.LocalPosition = Vector3.Zero;
+        if (boat.Wake is not null) boat.Wake.SharedMaterial = assets.WaterParticles;
         return boat;
     }
 

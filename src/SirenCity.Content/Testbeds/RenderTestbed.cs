@@ -23,7 +23,7 @@ public static class RenderTestbed
     {
         ArgumentNullException.ThrowIfNull(world);
         var assets = AssetLibrary.Of(world);
-        SetSkyAndLight(world, assets);
+        TestbedDaylight.Apply(world, assets, 70f, 320f, new Vector3(-0.45f, -0.8f, -0.35f));
         var street = new SceneObject("Street");
         LayGround(street.Transform, assets);
         LineBuildings(street.Transform, assets);
@@ -45,21 +45,6 @@ public static class RenderTestbed
             Height = 8f,
             RouteMaterial = assets.RouteLine,
         });
-    }
-
-    private static void SetSkyAndLight(GameWorld world, AssetLibrary assets)
-    {
-        var env = world.GetSystem<RenderSystem>().Environment;
-        env.Skybox = assets.DaySky;
-        env.AmbientColor = new ColorF(0.46f, 0.50f, 0.58f);
-        env.Fog = true;
-        env.FogMode = FogMode.Linear;
-        env.FogStartDistance = 70f;
-        env.FogEndDistance = 320f;
-        env.FogColor = assets.DaySky.GetColor("_HorizonColor");
-        var sun = new SceneObject("Sun");
-        sun.Transform.Forward = Vector3.Normalize(new Vector3(-0.45f, -0.8f, -0.35f));
-        sun.AddComponent(new Light { Type = LightType.Directional, Color = new ColorF(1f, 0.95f, 0.86f), Intensity = 0.95f });
     }
 
     private static void LayGround(Transform parent, AssetLibrary assets)

@@ -8,7 +8,7 @@ namespace SirenCity.Content.Testbeds;
 
 /// <summary>
 /// The showcase testbed (--testbed showcase), a tour of the engine on one lit floor: crates and balls
-/// dropping and tumbling, a swept ray with its hit point and collider name, a water jet putting out a
+/// dropping and tumbling, a swept ray with its hit point and collider name, a water jet playing on a
 /// burning barrel and counting its drops, an officer walking his round, and a panel whose button drops
 /// another crate with a click. Also what a plain start shows while the game has no scene 0.
 /// </summary>
@@ -23,7 +23,7 @@ public static class ShowcaseTestbed
     {
         ArgumentNullException.ThrowIfNull(world);
         var assets = AssetLibrary.Of(world);
-        SetSkyAndLight(world, assets);
+        TestbedDaylight.Apply(world, assets, 60f, 260f, new Vector3(-0.4f, -0.8f, -0.45f));
         var stage = new SceneObject("Stage");
         LayFloor(stage.Transform, assets);
         var sounds = new SceneObject("Sounds").AddComponent(new AudioSource());
@@ -48,21 +48,6 @@ public static class ShowcaseTestbed
         cam.Transform.LookAt(new Vector3(0f, -0.5f, -1f));
         cam.AddComponent(new Camera { FieldOfView = 55f, NearClipPlane = 0.3f, FarClipPlane = 500f });
         cam.AddComponent<AudioListener>();
-    }
-
-    private static void SetSkyAndLight(GameWorld world, AssetLibrary assets)
-    {
-        var env = world.GetSystem<RenderSystem>().Environment;
-        env.Skybox = assets.DaySky;
-        env.AmbientColor = new ColorF(0.46f, 0.50f, 0.58f);
-        env.Fog = true;
-        env.FogMode = FogMode.Linear;
-        env.FogStartDistance = 60f;
-        env.FogEndDistance = 260f;
-        env.FogColor = assets.DaySky.GetColor("_HorizonColor");
-        var sun = new SceneObject("Sun");
-        sun.Transform.Forward = Vector3.Normalize(new Vector3(-0.4f, -0.8f, -0.45f));
-        sun.AddComponent(new Light { Type = LightType.Directional, Color = new ColorF(1f, 0.95f, 0.86f), Intensity = 0.95f });
     }
 
     /// <summary>A concrete floor with a solid top at y = 0, a wall along its right edge for the ray, grass round it.</summary>

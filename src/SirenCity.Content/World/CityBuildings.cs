@@ -47,18 +47,15 @@ internal static class CityBuildings
         CityParts.Draw("Yard", parent, mesh, material, block.Centre + new Vector3(0f, StreetKit.KerbHeight + 0.005f, 0f));
     }
 
-    /// <summary>Puts one building of <paramref name="type"/> with its centre at <paramref name="position"/>.</summary>
-    public static SceneObject Place(Transform parent, AssetLibrary assets, BuildingType type, Vector3 position, float yawDegrees)
+    /// <summary>Puts one building of <paramref name="type"/> with the middle of its ground floor at <paramref name="basePosition"/>.</summary>
+    public static SceneObject Place(Transform parent, AssetLibrary assets, BuildingType type, Vector3 basePosition, float yawDegrees)
     {
-        var o = CityParts.Draw("Building", parent, type.Mesh, type.Material(assets), position + new Vector3(0f, StreetKitTop, 0f), yawDegrees);
+        var o = CityParts.Draw("Building", parent, type.Mesh, type.Material(assets), basePosition, yawDegrees);
         var size = type.Size;
         // One box per building, roof slab included; roofs are somewhere the drone may land.
         CityParts.Box(o, new Vector3(size.X + 2f * BuildingType.RoofOverhang, size.Y + 1f, size.Z + 2f * BuildingType.RoofOverhang), new Vector3(0f, (size.Y + 1f) * 0.5f, 0f), CityParts.GroundTag);
         return o;
     }
-
-    /// <summary>Buildings stand on the block slab.</summary>
-    public const float StreetKitTop = StreetKit.KerbHeight;
 
     /// <summary>Towers near the middle of the city are taller.</summary>
     private static BuildingType[] Tall(CityBlock block)
@@ -101,7 +98,11 @@ internal static class CityBuildings
                 var centre = (lotMin + lotMax) * 0.5f;
                 var x = west ? lotMin.X + Setback + half.X : east ? lotMax.X - Setback - half.X : centre.X;
                 var z = north ? lotMin.Y + Setback + half.Y : south ? lotMax.Y - Setback - half.Y : centre.Y;
-                Place(parent, assets, type, new Vector3(x, 0f, z), facing);
+                var building = Place(parent, assets, type, new Vector3(x, CityMap.KerbHeight, z), facing);
+                RooftopProps.Crown(building.Transform, assets, type, random);
+                // Shops on the ground floors of the busier streets; sheds and warehouses have none.
+                if (block.District is CityDistrict.Downtown or CityDistrict.Residential && random.Next(3) != 0)
+                    Shopfronts.Add(building.Transform, assets, type, random);
             }
         }
     }

@@ -49,10 +49,7 @@ internal static class CityGround
             return b.Build("CityShore");
         });
         CityParts.Draw("Shore", parent, shore, assets.VertexColoured, Vector3.Zero);
-        var seabed = MeshKit.Cached("Seabed", () => new MeshBuilder().WithColor(Palette.WaterDeep).AddPlane(5000f, 5000f).Build("Seabed"));
-        CityParts.Draw("Seabed", parent, seabed, assets.VertexColoured, new Vector3(0f, CityMap.WaterLevel - 7f, 0f));
-        var water = MeshKit.Cached("CitySea", () => new MeshBuilder().AddPlane(5000f, 5000f, 10, new Vector2(24f, 24f)).Build("CitySea"));
-        CityParts.Draw("Sea", parent, water, assets.Water, new Vector3(0f, CityMap.WaterLevel, 0f));
+        CityParts.LaySea(parent, assets, CityMap.WaterLevel);
     }
 
     private static void LayRoads(Transform parent, AssetLibrary assets, IReadOnlyList<RoadSegment> roads, Func<Vector3, bool> signalled)
@@ -111,21 +108,7 @@ internal static class CityGround
     private static void LayQuayAndPiers(Transform parent, AssetLibrary assets)
     {
         var harbour = new SceneObject("Quay", parent).Transform;
-        var deck = MeshKit.Cached("PierDeck", () =>
-        {
-            var b = new MeshBuilder();
-            b.WithColor(new Color32(150, 118, 84)).At(new Vector3(0f, -0.3f, 0f)).AddBox(new Vector3(CityMap.PierWidth, 0.6f, CityMap.PierLength), new Vector2(2f, 2f));
-            b.WithColor(Palette.Bark);
-            for (var z = -CityMap.PierLength * 0.5f + 3f; z < CityMap.PierLength * 0.5f; z += 9f)
-            {
-                foreach (var x in new[] { -CityMap.PierWidth * 0.5f + 0.6f, CityMap.PierWidth * 0.5f - 0.6f })
-                    b.At(new Vector3(x, -3f, z)).AddCylinder(0.35f, 5f, 8);
-            }
-            b.WithColor(Palette.SafetyOrange);
-            foreach (var x in new[] { -CityMap.PierWidth * 0.5f + 0.3f, CityMap.PierWidth * 0.5f - 0.3f })
-                b.At(new Vector3(x, 0.4f, 0f)).AddBox(new Vector3(0.2f, 0.8f, CityMap.PierLength));
-            return b.Build("PierDeck");
-        });
+        var deck = CityParts.PierMesh(CityMap.PierWidth, CityMap.PierLength, rails: true);
         foreach (var x in CityMap.PierX)
         {
             var centre = new Vector3(x, 0f, CityMap.QuayEdgeZ + CityMap.PierLength * 0.5f);
@@ -136,6 +119,8 @@ internal static class CityGround
                 CityParts.Invisible("PierRail", pier.Transform, new Vector3(side * (CityMap.PierWidth * 0.5f - 0.3f), 0.4f, 0f), new Vector3(0.2f, 0.8f, CityMap.PierLength));
             }
             CityParts.Invisible("PierEnd", pier.Transform, new Vector3(0f, 0.4f, CityMap.PierLength * 0.5f - 0.1f), new Vector3(CityMap.PierWidth, 0.8f, 0.2f));
+            // A boat moored along the east side of each pier, bow out to sea.
+            CityParts.MooredBoat(harbour, assets, new Vector3(x + CityMap.PierWidth * 0.5f + 3f, CityMap.WaterLevel, CityMap.QuayEdgeZ + CityMap.PierLength * 0.6f), 180f);
         }
         // A kerb along the quay edge with gaps at the piers keeps cars out of the water.
         var edges = new List<float> { -CityMap.LandHalfSize };

@@ -5,15 +5,17 @@ namespace SirenCity.Content.World;
 
 /// <summary>
 /// The city's layout as data, for the world builder and for the levels that place spawn points,
-/// checkpoints and chase routes in it. All positions are world metres at ground level (y = 0) unless
-/// said otherwise; north is -Z, east is +X.
+/// checkpoints and chase routes in it. All positions are world metres on the surface there: y = 0 on
+/// the roads, the quay and the piers, y = <see cref="KerbHeight"/> = 0.15 on the block slabs (pavements,
+/// yards, the car park), unless said otherwise; north is -Z, east is +X.
 /// <para>
 /// The streets form a grid of <see cref="Columns"/> x <see cref="Rows"/> junctions (12 x 12 blocks),
 /// <see cref="BlockSize"/> = 70 m apart: junction (column, row) is at
 /// x = -420 + 70 * column, z = 420 - 70 * row, so (0, 0) is the south-west corner (-420, 0, 420),
 /// (6, 6) the centre (0, 0, 0) and (12, 12) the north-east corner (420, 0, -420). Column 6 (x = 0) is
 /// the four-lane avenue. The highway ring runs 70 m outside the grid (x = ±490, z = ±490) with its
-/// corners cut at 45°; on the south side it is the quay road, and the sea starts at
+/// corners cut at 45°, and every other street (even columns and rows) runs on to it; on the south
+/// side it is the quay road, and the sea starts at
 /// z = <see cref="QuayEdgeZ"/> = 515. The four park blocks (columns 7-8, rows 6-7) have no roads
 /// inside, so junction (8, 7) does not exist.
 /// </para>
@@ -45,6 +47,9 @@ public static class CityMap
     /// <summary>Pavement strip on each side of every street, between the kerb and the block.</summary>
     public const float PavementWidth = 4f;
 
+    /// <summary>Height of the block slabs (pavements and everything inside them) above the road.</summary>
+    public const float KerbHeight = Assets.StreetKit.KerbHeight;
+
     /// <summary>The avenue's column.</summary>
     public const int AvenueColumn = 6;
 
@@ -70,7 +75,7 @@ public static class CityMap
 
     public const float PierLength = 90f;
 
-    /// <summary>Deck height of the quay and piers above the water (the water plane is at y = -1.2).</summary>
+    /// <summary>Height of the city's sea: 1.2 m below the quay and the pier decks, which are level with the streets.</summary>
     public const float WaterLevel = -1.2f;
 
     /// <summary>Every other street (even columns and rows) runs on to the ring.</summary>
@@ -149,8 +154,8 @@ public static class CityMap
     public static Vector3 BlockCentre(int column, int row) =>
         GridOrigin + new Vector3((column + 0.5f) * BlockSize, 0f, -(row + 0.5f) * BlockSize);
 
-    /// <summary>The station car park bay the player's vehicle starts in: (-24, 0, 35), facing east towards the avenue.</summary>
-    public static CityPlace Station { get; } = new("station", new(-24f, 0f, 35f), Compass.East);
+    /// <summary>The station car park bay the player's vehicle starts in: (-24, 0.15, 35), facing east towards the avenue.</summary>
+    public static CityPlace Station { get; } = new("station", new(-24f, KerbHeight, 35f), Compass.East);
 
     /// <summary>The helicopter pad on the station roof: (-48, 12.2, 35), facing east.</summary>
     public static CityPlace StationPad { get; } = new("station.pad", new(-48f, StationRoofHeight, 35f), Compass.East);
@@ -158,31 +163,31 @@ public static class CityMap
     /// <summary>Height of the station roof (the pad's deck).</summary>
     public const float StationRoofHeight = 12.2f;
 
-    /// <summary>The park's south gate on the pavement of row 6: (140, 0, -8), facing north into the park.</summary>
-    public static CityPlace Park { get; } = new("park", new(140f, 0f, -8f), Compass.North);
+    /// <summary>The park's south gate on the pavement of row 6: (140, 0.15, -8), facing north into the park.</summary>
+    public static CityPlace Park { get; } = new("park", new(140f, KerbHeight, -8f), Compass.North);
 
     /// <summary>The fountain in the middle of the park: (140, 0, -70); no road runs there.</summary>
     public static readonly Vector3 ParkCentre = new(140f, 0f, -70f);
 
-    /// <summary>Middle of the market square between the stalls: (-105, 0, -30), facing north.</summary>
-    public static CityPlace Market { get; } = new("market", new(-105f, 0f, -30f), Compass.North);
+    /// <summary>Middle of the market square between the stalls: (-105, 0.15, -30), facing north.</summary>
+    public static CityPlace Market { get; } = new("market", new(-105f, KerbHeight, -30f), Compass.North);
 
-    /// <summary>Gate of the industrial yards on the pavement of column 9: (216, 0, 315), facing east into the zone.</summary>
-    public static CityPlace Industrial { get; } = new("industrial", new(216f, 0f, 315f), Compass.East);
+    /// <summary>Gate of the industrial yards on the pavement of column 9: (216, 0.15, 315), facing east into the zone.</summary>
+    public static CityPlace Industrial { get; } = new("industrial", new(216f, KerbHeight, 315f), Compass.East);
 
-    /// <summary>Gate of the fuel depot on the pavement of row 1: (315, 0, 360), facing south towards the tanks.</summary>
-    public static CityPlace FuelDepot { get; } = new("fuelDepot", new(315f, 0f, 360f), Compass.South);
+    /// <summary>Gate of the fuel depot on the pavement of row 1: (315, 0.15, 360), facing south towards the tanks.</summary>
+    public static CityPlace FuelDepot { get; } = new("fuelDepot", new(315f, KerbHeight, 360f), Compass.South);
 
     /// <summary>Centres of the depot's four fuel tanks (radius <see cref="FuelTankRadius"/>), where fires are set.</summary>
     public static readonly Vector3[] FuelTanks = [new(298f, 0f, 378f), new(332f, 0f, 378f), new(298f, 0f, 402f), new(332f, 0f, 402f)];
 
     public const float FuelTankRadius = 7f;
 
-    /// <summary>Steps of the court house on the avenue's east pavement: (15, 0, -245), facing west across the avenue.</summary>
-    public static CityPlace CourtHouse { get; } = new("court", new(15f, 0f, -245f), Compass.West);
+    /// <summary>Steps of the court house on the avenue's east pavement: (15, 0.15, -245), facing west across the avenue.</summary>
+    public static CityPlace CourtHouse { get; } = new("court", new(15f, KerbHeight, -245f), Compass.West);
 
-    /// <summary>Yard door of the gang's hideout on the pavement of row 10: (-315, 0, -290), facing north to the door.</summary>
-    public static CityPlace Hideout { get; } = new("hideout", new(-315f, 0f, -290f), Compass.North);
+    /// <summary>Yard door of the gang's hideout on the pavement of row 10: (-315, 0.15, -290), facing north to the door.</summary>
+    public static CityPlace Hideout { get; } = new("hideout", new(-315f, KerbHeight, -290f), Compass.North);
 
     /// <summary>The quay between the first two piers, beside the harbour crane: (-160, 0, 507), facing south to the sea.</summary>
     public static CityPlace Harbour { get; } = new("harbour", new(-160f, 0f, 507f), Compass.South);

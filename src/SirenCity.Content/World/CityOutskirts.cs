@@ -27,6 +27,7 @@ internal static class CityOutskirts
         var root = new SceneObject("Outskirts", parent).Transform;
         BuildHarbourYards(root, assets, random);
         PlantWoods(root, assets, random);
+        PutUpRoadsideBoards(root, assets);
     }
 
     /// <summary>The gaps between the link roads along one side of the band, as (from, to) along that side.</summary>
@@ -83,6 +84,21 @@ internal static class CityOutskirts
         }
     }
 
+    /// <summary>Boards along the outside of the ring's north, east and west sides, turned to face the traffic.</summary>
+    private static void PutUpRoadsideBoards(Transform root, AssetLibrary assets)
+    {
+        var boards = new SceneObject("RoadsideBoards", root).Transform;
+        const float outside = CityMap.RingHalfSize + CityMap.RingWidth * 0.5f + 6f;
+        var n = 0;
+        for (var along = -300f; along <= 300f; along += 200f)
+        {
+            // Each board's +Z faces the ring: north side faces south, west side faces east, east side faces west.
+            RooftopProps.AddBillboard(boards, assets, RooftopProps.BoardColour(n++), 14f, new Vector3(along, 0f, -outside), 0f);
+            RooftopProps.AddBillboard(boards, assets, RooftopProps.BoardColour(n++), 14f, new Vector3(-outside, 0f, along + 100f), 90f);
+            RooftopProps.AddBillboard(boards, assets, RooftopProps.BoardColour(n++), 14f, new Vector3(outside, 0f, along - 100f), -90f);
+        }
+    }
+
     private static void PlantWoods(Transform root, AssetLibrary assets, Random random)
     {
         var woods = new SceneObject("Woods", root).Transform;
@@ -109,7 +125,8 @@ internal static class CityOutskirts
         var m = MathF.Max(ax, az);
         if (z > 0f && az > BandInner - 5f && ax < CityMap.RingHalfSize) return false;
         var inBand = m > BandInner + 3f && m < BandOuter - 3f;
-        var outside = m > CityMap.RingHalfSize + CityMap.RingWidth * 0.5f + 4f && m < CityMap.LandHalfSize - 3f && z < CityMap.QuayEdgeZ - 20f;
+        // Outside the ring, clear of the roadside boards standing 6 m off its edge.
+        var outside = m > CityMap.RingHalfSize + CityMap.RingWidth * 0.5f + 12f && m < CityMap.LandHalfSize - 3f && z < CityMap.QuayEdgeZ - 20f;
         // The cut corners of the ring cross the band diagonally.
         var corner = ax + az;
         const float cornerLine = 2f * CityMap.RingHalfSize - CityMap.RingCornerCut;

@@ -24,6 +24,8 @@ public static class CityPedestrians
 
     private static readonly Color32[] Trousers = [new(50, 60, 90), new(40, 40, 44), new(120, 100, 80), new(70, 80, 70)];
 
+    private static readonly Color32[] Hair = [new(40, 30, 24), new(90, 60, 36), new(200, 170, 110), new(120, 120, 120), new(20, 20, 22)];
+
     public static IReadOnlyList<PedestrianWalker> Build(Transform parent, AssetLibrary assets, Random random, int count)
     {
         ArgumentNullException.ThrowIfNull(assets);
@@ -44,7 +46,7 @@ public static class CityPedestrians
             var side = random.Next(2) == 0 ? -1 : 1;
             if (!used.Add((column, row, alongColumn, side))) continue;
             if (!TryStretch(column, row, alongColumn, side, out var from, out var to)) continue;
-            var figure = HumanFigureModel.Build(assets, Shirts[random.Next(Shirts.Length)], Trousers[random.Next(Trousers.Length)], root, "Pedestrian");
+            var figure = HumanFigureModel.Build(assets, Shirts[random.Next(Shirts.Length)], Trousers[random.Next(Trousers.Length)], root, "Pedestrian", Hair[random.Next(Hair.Length)]);
             figure.AddComponent(new Animator { Controller = controller });
             var walker = figure.AddComponent<PedestrianWalker>(w =>
             {

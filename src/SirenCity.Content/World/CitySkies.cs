@@ -14,16 +14,27 @@ public static class CitySkies
     {
         ArgumentNullException.ThrowIfNull(assets);
         var sky = assets.DaySky;
-        return new SkySettings("Day", sky, new ColorF(0.47f, 0.50f, 0.58f), sky.GetColor("_HorizonColor"), 140f, 620f,
+        var haze = sky.GetColor("_HorizonColor");
+        return new SkySettings("Day", Hazy(sky, haze), new ColorF(0.47f, 0.50f, 0.58f), haze, 180f, 820f,
             new ColorF(1f, 0.95f, 0.86f), 0.95f, new Vector3(-0.45f, -0.8f, -0.35f));
     }
 
     public static SkySettings Dusk(AssetLibrary assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        var sky = assets.DuskSky;
-        return new SkySettings("Dusk", sky, new ColorF(0.34f, 0.30f, 0.38f), new ColorF(0.62f, 0.44f, 0.38f), 90f, 480f,
+        var haze = new ColorF(0.62f, 0.44f, 0.38f);
+        return new SkySettings("Dusk", Hazy(assets.DuskSky, haze), new ColorF(0.34f, 0.30f, 0.38f), haze, 120f, 640f,
             new ColorF(1f, 0.66f, 0.42f), 0.75f, new Vector3(0.75f, -0.3f, -0.55f));
+    }
+
+    /// <summary>
+    /// Below the horizon the sky shows where the far plane cuts off the sea and the land; painting it the
+    /// fog's colour makes that edge vanish into the haze instead of showing a grey band.
+    /// </summary>
+    private static Material Hazy(Material sky, ColorF haze)
+    {
+        sky.SetColor("_GroundColor", haze);
+        return sky;
     }
 
     /// <summary>Index 0 the dusk sky (the camp), index 1 the day sky (the city).</summary>

@@ -59,6 +59,8 @@ internal static class CityStation
     {
         var s = BuildingSize;
         var b = new MeshBuilder();
+        // A plain roof over the windowed walls, thin enough to leave the pad on top of it.
+        b.WithColor(Palette.Roof).At(new Vector3(0f, s.Y + 0.02f, 0f)).AddBox(new Vector3(s.X - 0.02f, 0.04f, s.Z - 0.02f));
         b.WithColor(Palette.PoliceBlue).At(new Vector3(0f, 3.6f, 0f)).AddBox(new Vector3(s.X + 0.3f, 0.9f, s.Z + 0.3f));
         b.At(new Vector3(0f, s.Y - 0.4f, 0f)).AddBox(new Vector3(s.X + 0.3f, 0.8f, s.Z + 0.3f));
         // The entrance faces the car park (east): a canopy on two posts and a light box saying who lives here.

@@ -59,6 +59,7 @@ public sealed class CityWorld
         CityFuelDepot.Build(landmarks, assets);
         CityOutskirts.Build(root.Transform, assets, random);
         var signals = StreetFurniture.Build(root.Transform, assets, segments);
+        StreetSeats.Build(root.Transform, assets);
         var pedestrians = CityPedestrians.Build(root.Transform, assets, new Random(LayoutSeed + 1), pedestrianCount);
         return new CityWorld(root, network, signals, pedestrians);
     }

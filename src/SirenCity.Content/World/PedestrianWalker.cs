@@ -25,10 +25,16 @@ public sealed class PedestrianWalker : Behaviour
     /// <summary>Degrees per second while turning round at the end of the stretch.</summary>
     public float TurnSpeed = 240f;
 
+    /// <summary>Beyond this distance from the main camera the walker still walks but its limbs rest: nobody sees them there.</summary>
+    public float AnimateWithin = 120f;
+
+    private const float DetailCheckSeconds = 0.5f;
+
     private const float NominalSpeed = 1.3f;
 
     private bool returning;
     private bool turning;
+    private float detailClock;
     private Animator? animator;
 
     public bool IsTurning => turning;
@@ -44,6 +50,8 @@ public sealed class PedestrianWalker : Behaviour
             animator.Speed = Speed / NominalSpeed;
             animator.Play("Walk", 0, StartAt * 7f % 1f);
         }
+        // Spread the walkers' distance checks over the interval.
+        detailClock = StartAt * DetailCheckSeconds;
     }
 
     protected override void Update()
@@ -51,6 +59,12 @@ public sealed class PedestrianWalker : Behaviour
         var dt = Time.DeltaTime;
         if (dt <= 0f) return;
         var t = Transform;
+        detailClock -= dt;
+        if (detailClock <= 0f)
+        {
+            detailClock += DetailCheckSeconds;
+            ChooseDetail(t.Position);
+        }
         if (turning)
         {
             var want = MathUtil.LookRotation(Heading, Vector3.UnitY);
@@ -78,6 +92,15 @@ public sealed class PedestrianWalker : Behaviour
             return;
         }
         t.Position = p + (target - p) * (step / left);
+    }
+
+    /// <summary>Animates the limbs only near the camera; with no camera (headless) always.</summary>
+    private void ChooseDetail(Vector3 position)
+    {
+        if (animator is null) return;
+        var cam = Camera.Main;
+        var near = cam is null || Vector3.DistanceSquared(cam.Transform.Position, position) < AnimateWithin * AnimateWithin;
+        if (animator.Enabled != near) animator.Enabled = near;
     }
 
     private Vector3 Heading

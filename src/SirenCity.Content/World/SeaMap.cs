@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using System.Numerics;
+using SirenCity.Platform.Navigation;
 
 namespace SirenCity.Content.World;
 
@@ -101,12 +102,12 @@ public static class SeaMap
     public const float LaneWidth = 30f;
 
     /// <summary>The sea lanes as network segments, every channel between two turning points once.</summary>
-    public static Platform.Navigation.RoadSegment[] LaneSegments() =>
+    public static RoadSegment[] LaneSegments() =>
     [
         Lane(LaneHarbour, LaneMouth), Lane(LaneMouth, LaneWest), Lane(LaneWest, LaneSouthWest),
         Lane(LaneSouthWest, LaneSouthEast), Lane(LaneSouthEast, LaneMidChannel), Lane(LaneMidChannel, LaneMouth),
         Lane(LaneMidChannel, LaneWest), Lane(LaneSouthEast, LaneOpen),
     ];
 
-    private static Platform.Navigation.RoadSegment Lane(Vector3 a, Vector3 b) => new(a, b, LaneWidth, Platform.Navigation.LaneKinds.SeaLane);
+    private static RoadSegment Lane(Vector3 a, Vector3 b) => new(a, b, LaneWidth, LaneKinds.SeaLane);
 }

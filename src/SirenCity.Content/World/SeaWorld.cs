@@ -45,7 +45,7 @@ public sealed class SeaWorld
         });
         var random = new Random(CityWorld.LayoutSeed + 7);
         var t = root.Transform;
-        LayWater(t, assets);
+        CityParts.LaySea(t, assets, SeaMap.WaterLevel);
         BuildHarbour(t, assets, random);
         foreach (var (name, centre, radius) in SeaMap.Islands) BuildIsland(t, assets, random, name, centre, radius);
         PlaceBuoys(t, assets);
@@ -58,14 +58,6 @@ public sealed class SeaWorld
         foreach (var (_, c, r) in SeaMap.Islands)
             list.Add(new MapArea(new Vector2(c.X - r * 0.8f, c.Z - r * 0.8f), new Vector2(c.X + r * 0.8f, c.Z + r * 0.8f), AreaKind.Land));
         return list;
-    }
-
-    private static void LayWater(Transform parent, AssetLibrary assets)
-    {
-        var seabed = MeshKit.Cached("Seabed", () => new MeshBuilder().WithColor(Palette.WaterDeep).AddPlane(5000f, 5000f).Build("Seabed"));
-        CityParts.Draw("Seabed", parent, seabed, assets.VertexColoured, new Vector3(0f, SeaMap.WaterLevel - 8f, 0f));
-        var water = MeshKit.Cached("CitySea", () => new MeshBuilder().AddPlane(5000f, 5000f, 10, new Vector2(24f, 24f)).Build("CitySea"));
-        CityParts.Draw("Sea", parent, water, assets.Water, new Vector3(0f, SeaMap.WaterLevel, 0f));
     }
 
     private static void BuildHarbour(Transform parent, AssetLibrary assets, Random random)
@@ -84,21 +76,10 @@ public sealed class SeaWorld
         {
             if (MathF.Abs(x) < 30f) continue;
             var type = BuildingType.Warehouses[random.Next(BuildingType.Warehouses.Length)];
-            var o = CityParts.Draw("Warehouse", harbour, type.Mesh, type.Material(assets), new Vector3(x, deck, SeaMap.QuayEdgeZ - 40f - type.Size.Z * 0.5f));
-            CityParts.Box(o, type.Size + new Vector3(0.3f, 1f, 0.3f), new Vector3(0f, (type.Size.Y + 1f) * 0.5f, 0f), CityParts.GroundTag);
+            CityBuildings.Place(harbour, assets, type, new Vector3(x, deck, SeaMap.QuayEdgeZ - 40f - type.Size.Z * 0.5f), 0f);
         }
-        var pierMesh = MeshKit.Cached("SeaPier", () =>
-        {
-            var b = new MeshBuilder().WithColor(new Color32(150, 118, 84));
-            b.At(new Vector3(0f, -0.3f, 0f)).AddBox(new Vector3(SeaMap.PierWidth, 0.6f, SeaMap.PierLength), new Vector2(2f, 2f));
-            b.WithColor(Palette.Bark);
-            for (var z = -SeaMap.PierLength * 0.5f + 3f; z < SeaMap.PierLength * 0.5f; z += 8f)
-            {
-                foreach (var px in new[] { -SeaMap.PierWidth * 0.5f + 0.5f, SeaMap.PierWidth * 0.5f - 0.5f })
-                    b.At(new Vector3(px, -3f, z)).AddCylinder(0.3f, 5f, 8);
-            }
-            return b.Build("SeaPier");
-        });
+        BuildTown(harbour, assets, random);
+        var pierMesh = CityParts.PierMesh(SeaMap.PierWidth, SeaMap.PierLength, rails: false);
         foreach (var x in SeaMap.PierX)
         {
             var pier = CityParts.Draw("Pier", harbour, pierMesh, assets.VertexColoured, new Vector3(x, deck, SeaMap.QuayEdgeZ + SeaMap.PierLength * 0.5f));
@@ -106,9 +87,7 @@ public sealed class SeaWorld
             // A moored boat on the east side of every other pier; the start berth by pier two stays free.
             if (x > 0f)
             {
-                var boat = BoatModel.Build(assets, harbour, "MooredBoat");
-                boat.Transform.LocalPosition = new Vector3(x + SeaMap.PierWidth * 0.5f + 3f, SeaMap.WaterLevel, SeaMap.QuayEdgeZ + 30f);
-                boat.Transform.LocalRotation = ModelParts.Turn(Vector3.UnitY, 180f);
+                CityParts.MooredBoat(harbour, assets, new Vector3(x + SeaMap.PierWidth * 0.5f + 3f, SeaMap.WaterLevel, SeaMap.QuayEdgeZ + 30f), 180f);
             }
         }
         // The breakwater and its lighthouse close the harbour on the east.
@@ -119,6 +98,26 @@ public sealed class SeaWorld
         var tower = CityParts.Draw("Lighthouse", harbour, LighthouseMesh, assets.VertexColoured, SeaMap.Lighthouse + new Vector3(0f, 2f, 0f));
         CityParts.Box(tower, new Vector3(6f, 22f, 6f), new Vector3(0f, 11f, 0f));
         CityParts.Draw("LighthouseLamp", tower.Transform, MeshKit.Cached("LighthouseGlass", () => new MeshBuilder().AddCylinder(1.6f, 2f, 12).Build("LighthouseGlass")), assets.StreetLampGlow, new Vector3(0f, 21f, 0f));
+    }
+
+    /// <summary>The harbour town behind the warehouses: homes near the water, towers further back, on lawns.</summary>
+    private static void BuildTown(Transform harbour, AssetLibrary assets, Random random)
+    {
+        const float townFront = SeaMap.QuayEdgeZ - 90f;
+        var depth = townFront - HarbourLandMin.Y;
+        var width = HarbourLandMax.X - HarbourLandMin.X;
+        var lawn = MeshKit.Cached("SeaTownLawn", () => new MeshBuilder().AddPlane(width, depth, 8, new Vector2(8f, 8f)).Build("SeaTownLawn"));
+        CityParts.Draw("TownLawn", harbour, lawn, assets.Grass, new Vector3(0f, SeaMap.DeckHeight + 0.01f, (townFront + HarbourLandMin.Y) * 0.5f));
+        for (var z = townFront - 20f; z > HarbourLandMin.Y + 20f; z -= 48f)
+        {
+            for (var x = HarbourLandMin.X + 25f; x < HarbourLandMax.X - 25f; x += 42f)
+            {
+                if (random.Next(4) == 0) continue;
+                var types = z > townFront - 120f ? BuildingType.Homes : BuildingType.Towers;
+                var type = types[random.Next(types.Length)];
+                CityBuildings.Place(harbour, assets, type, new Vector3(x, SeaMap.DeckHeight, z), random.Next(4) * 90f);
+            }
+        }
     }
 
     private static Mesh LighthouseMesh => MeshKit.Cached("Lighthouse", () =>
@@ -161,8 +160,7 @@ public sealed class SeaWorld
         if (radius < 60f) return;
         // Bigger islands have a hut and a jetty on their harbour side.
         var hut = BuildingType.Homes[random.Next(BuildingType.Homes.Length)];
-        var o = CityParts.Draw("Hut", island, hut.Mesh, hut.Material(assets), new Vector3(-radius * 0.3f, 1f, radius * 0.2f));
-        CityParts.Box(o, hut.Size + new Vector3(0.3f, 1f, 0.3f), new Vector3(0f, (hut.Size.Y + 1f) * 0.5f, 0f), CityParts.GroundTag);
+        CityBuildings.Place(island, assets, hut, new Vector3(-radius * 0.3f, 1f, radius * 0.2f), 0f);
         var jetty = CityParts.ColouredBox(new Color32(150, 118, 84));
         CityParts.SolidBox("Jetty", island, jetty, assets.VertexColoured, new Vector3(0f, 0.4f, -radius + 2f), new Vector3(5f, 0.6f, 22f), tag: CityParts.GroundTag);
     }

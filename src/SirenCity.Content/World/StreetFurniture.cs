@@ -89,6 +89,7 @@ internal static class StreetFurniture
                 var j = CityMap.Junction(column, row);
                 var halfX = CityMap.ColumnStreetWidth(column) * 0.5f;
                 var halfZ = CityMap.RowStreetWidth(row) * 0.5f;
+                controller.Junctions.Add((j, new Vector2(halfX, halfZ)));
                 foreach (var s in roads)
                 {
                     Vector3 other;

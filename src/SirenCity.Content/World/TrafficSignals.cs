@@ -21,6 +21,9 @@ public sealed class TrafficSignals : Behaviour
     /// <summary>The lamps to drive, registered as the world is built.</summary>
     public List<SignalHead> Heads = new();
 
+    /// <summary>Centres of the signalled junctions and the half size of their crossing box (x along X, y along Z).</summary>
+    public List<(Vector3 Centre, Vector2 HalfSize)> Junctions = new();
+
     private readonly Material[] on = new Material[3];
     private readonly Material[] off = new Material[3];
     private int shownPhase = -1;
@@ -51,6 +54,36 @@ public sealed class TrafficSignals : Behaviour
         var northSouth = MathF.Abs(heading.Z) >= MathF.Abs(heading.X);
         return (northSouth ? NorthSouth : EastWest) == TrafficLightModel.Signal.Green;
     }
+
+    /// <summary>
+    /// Whether a driver at <paramref name="position"/> heading along <paramref name="heading"/> must stop
+    /// for a light that is not green within <paramref name="lookAhead"/> metres, and how far the stop
+    /// line is. Junctions already entered (the stop line behind) do not count: a car in the box clears it.
+    /// </summary>
+    public bool StopAhead(Vector3 position, Vector3 heading, float lookAhead, out float distanceToStopLine)
+    {
+        distanceToStopLine = float.PositiveInfinity;
+        var flat = new Vector3(heading.X, 0f, heading.Z);
+        if (flat.LengthSquared() < 1e-6f) return false;
+        flat = Vector3.Normalize(flat);
+        if (MayPass(flat)) return false;
+        var northSouth = MathF.Abs(flat.Z) >= MathF.Abs(flat.X);
+        foreach (var (centre, half) in Junctions)
+        {
+            var to = centre - position;
+            var along = Vector3.Dot(to, flat);
+            var aside = MathF.Abs(Vector3.Dot(to, new Vector3(-flat.Z, 0f, flat.X)));
+            var reach = northSouth ? half.Y : half.X;
+            var width = northSouth ? half.X : half.Y;
+            var stop = along - reach - StopLineGap;
+            if (stop < 0f || stop > lookAhead || aside > width) continue;
+            distanceToStopLine = MathF.Min(distanceToStopLine, stop);
+        }
+        return !float.IsPositiveInfinity(distanceToStopLine);
+    }
+
+    /// <summary>Cars wait this far short of the crossing box, behind the zebra.</summary>
+    public const float StopLineGap = 5f;
 
     /// <summary>Materials come from the world's asset library, shared with every other signal.</summary>
     public void UseAssets(AssetLibrary assets)

@@ -85,15 +85,22 @@ internal static class RenderBenchmark
             long allocated = 0;
             host.RunFrames(30);
             for (var i = 0; i < 30; i++) plain.DrawFrame(plainFrame, plainFrame++ / 60f);
+            var times = new double[frames];
+            Action runFrame = host.RunFrame;
+            Action drawPlain = () => plain.DrawFrame(plainFrame, plainFrame++ / 60f);
             for (var r = 0; r < rounds; r++)
             {
                 hud.SetActive(true);
+                // Only the game's frames count: the timing array and the lists are the benchmark's own.
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                withHud.AddRange(Time(frames, _ => host.RunFrame()));
+                Time(runFrame, times);
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                withHud.AddRange(times);
                 hud.SetActive(false);
-                sceneOnly.AddRange(Time(frames, _ => host.RunFrame()));
-                bare.AddRange(Time(frames, _ => plain.DrawFrame(plainFrame, plainFrame++ / 60f)));
+                Time(runFrame, times);
+                sceneOnly.AddRange(times);
+                Time(drawPlain, times);
+                bare.AddRange(times);
             }
             hud.SetActive(true);
             var ours = Median(sceneOnly);
@@ -114,17 +121,15 @@ internal static class RenderBenchmark
         return failed ? 1 : 0;
     }
 
-    private static double[] Time(int frames, Action<int> frame)
+    /// <summary>Runs one frame per entry of <paramref name="times"/> and writes how long each took, in milliseconds.</summary>
+    private static void Time(Action frame, double[] times)
     {
-        var times = new double[frames];
-        var watch = new Stopwatch();
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < times.Length; i++)
         {
-            watch.Restart();
-            frame(i);
-            times[i] = watch.Elapsed.TotalMilliseconds;
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        return times;
     }
 
     private static void Row(string label, List<double> times) =>

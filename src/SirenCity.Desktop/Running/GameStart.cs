@@ -1,4 +1,5 @@
 using SirenCity.Content;
+using SirenCity.Content.Scenes;
 using SirenCity.Content.Testbeds;
 using SirenCity.Desktop.CommandLine;
 using SirenCity.Engine;
@@ -34,17 +35,18 @@ internal static class GameStart
             if (!registry.HasTestbed(testbed)) return $"No testbed named '{testbed}' (testbeds: {testbeds}).";
             host.StartTestbed(testbed);
         }
-        else if (options.Scene is null && !registry.Has(0) && registry.HasTestbed(ShowcaseTestbed.Name))
+        else if (options.Scene is null && options.Mode is null && !registry.Has(0) && registry.HasTestbed(ShowcaseTestbed.Name))
         {
             host.World.Log.Info(ShowcaseInsteadLine);
             host.StartTestbed(ShowcaseTestbed.Name);
         }
         else
         {
-            var index = options.Scene ?? 0;
+            // A mode and level on their own mean "play that level": the gameplay scene.
+            var index = options.Scene ?? (options.Mode is null ? 0 : GameplayScene.BuildIndex);
             if (!registry.Has(index))
             {
-                return options.Scene is null
+                return options.Scene is null && options.Mode is null
                     ? $"There is no scene 0 to start yet; pick a testbed with --testbed NAME (testbeds: {testbeds})."
                     : $"Scene {index} is not in the build (scenes: {List(registry.BuildIndices.Select(i => i.ToString()))}).";
             }

@@ -28,14 +28,18 @@ public sealed partial class Animator
     private AnimatorTransition? FirstReady(AnimatorLayerState ls)
     {
         var current = ls.Current!;
-        foreach (var t in ls.Layer.AnyStateTransitions)
+        // Indexed loops: these run for every animator every frame, and an interface enumerator allocates.
+        var any = ls.Layer.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (ReferenceEquals(t.Destination, current) && !t.CanTransitionToSelf) continue;
             if (Ready(t, ls)) return t;
         }
-        foreach (var t in current.Transitions)
+        var own = current.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (Ready(t, ls)) return t;
+            if (Ready(own[i], ls)) return own[i];
         }
         return null;
     }
@@ -43,9 +47,10 @@ public sealed partial class Animator
     private bool Ready(AnimatorTransition t, AnimatorLayerState ls)
     {
         if (t.HasExitTime && AnimatorLayerState.Normalized(ls.Current!, ls.Time) < t.ExitTime) return false;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (!Holds(c)) return false;
+            if (!Holds(conditions[i])) return false;
         }
         return true;
     }

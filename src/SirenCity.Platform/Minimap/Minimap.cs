@@ -62,7 +62,8 @@ public sealed class Minimap : Behaviour
     {
         if (GetComponent<RectMask>() is null) SceneObject.AddComponent<RectMask>();
         var b = UiBuilder.For(SceneObject);
-        var g = b.Image("Ground", ColorF.White).Anchor(0.5f, 0.5f);
+        // Plain land until a network is baked (a world without roads shows just the ground).
+        var g = b.Image("Ground", MinimapBaker.LandColor).Stretch();
         ground = g.Get<Image>();
         ground.RaycastTarget = false;
         iconLayer = b.Child("Icons").Stretch().Rect;
@@ -98,6 +99,8 @@ public sealed class Minimap : Behaviour
         bounds = MinimapBaker.Measure(network, PixelsPerMetre);
         GroundTexture = MinimapBaker.Bake(network, bounds);
         ground!.Sprite = new Sprite(GroundTexture, name: "minimap");
+        ground.Color = ColorF.White;
+        ground.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One);
     }
 
     private void PlaceGround()

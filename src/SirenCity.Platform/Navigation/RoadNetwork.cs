@@ -19,12 +19,22 @@ public sealed class RoadNetwork : Component
     /// <summary>Segment ends closer than this are one junction.</summary>
     public float JoinDistance = 0.5f;
 
+    /// <summary>What a turn costs a route on these roads, in metres (see <see cref="RouteGraph.TurnPenalty"/>).</summary>
+    public float TurnPenalty = 30f;
+
     private RouteGraph? graph;
 
     /// <summary>Bumped by <see cref="MarkChanged"/>, so the minimap knows to draw the ground again.</summary>
     public int Version { get; private set; }
 
-    public RouteGraph Graph => graph ??= RouteGraph.FromSegments(Segments, JoinDistance);
+    public RouteGraph Graph => graph ??= BuildGraph();
+
+    private RouteGraph BuildGraph()
+    {
+        var built = RouteGraph.FromSegments(Segments, JoinDistance);
+        built.TurnPenalty = TurnPenalty;
+        return built;
+    }
 
     /// <summary>Adds the roads of a block grid.</summary>
     public RoadNetwork AddGrid(RoadGrid grid)

@@ -36,6 +36,14 @@ public sealed class RouteGraph
     /// <summary>How far off a road's centre line a point may be and still count as on that road.</summary>
     public float RoadReach { get; set; } = 8f;
 
+    /// <summary>
+    /// What a turn at a junction costs on top of its length, in cost units (metres on plain roads).
+    /// On a grid of blocks many routes are equally short; without it the search may pick a staircase
+    /// that turns at every junction, with it a driver gets the one with the fewest turns. Zero keeps
+    /// routes strictly the shortest.
+    /// </summary>
+    public float TurnPenalty { get; set; }
+
     /// <summary>Cost per metre of straight line that no road undercuts, so the A* estimate never overshoots.</summary>
     internal float HeuristicScale { get; }
 

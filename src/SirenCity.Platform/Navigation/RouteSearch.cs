@@ -9,6 +9,9 @@ namespace SirenCity.Platform.Navigation;
 /// </summary>
 internal sealed class RouteSearch
 {
+    // A turn is a change of heading of more than about 30 degrees.
+    private const float StraightCosine = 0.87f;
+
     private readonly RouteGraph graph;
     private readonly float[] costSoFar;
     private readonly int[] cameFrom;
@@ -56,13 +59,23 @@ internal sealed class RouteSearch
                 if ((graph.EdgeKind(e) & lanes) == 0) continue;
                 var next = graph.EdgeTarget(e);
                 if (closed[next] == stamp) continue;
-                var cost = here + graph.EdgeCost(e);
+                var cost = here + graph.EdgeCost(e) + TurnCost(cameFrom[node], node, next);
                 if (seen[next] == stamp && cost >= costSoFar[next]) continue;
                 Reach(next, node, cost);
                 Push(next, cost + Vector3.Distance(graph.NodePosition(next), goalPosition) * scale);
             }
         }
         return false;
+    }
+
+    private float TurnCost(int previous, int node, int next)
+    {
+        if (previous < 0 || graph.TurnPenalty == 0f) return 0f;
+        var hereAt = graph.NodePosition(node);
+        var inward = hereAt - graph.NodePosition(previous);
+        var outward = graph.NodePosition(next) - hereAt;
+        var lengths = inward.Length() * outward.Length();
+        return lengths > 0f && Vector3.Dot(inward, outward) < StraightCosine * lengths ? graph.TurnPenalty : 0f;
     }
 
     private void NextStamp()

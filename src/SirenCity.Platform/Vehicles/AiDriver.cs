@@ -24,6 +24,14 @@ public sealed class AiDriver : Behaviour
     /// <summary>Metres to the right of the centre line: half a lane keeps the driver on its own side.</summary>
     public float LaneOffset;
 
+    /// <summary>
+    /// Seconds held up behind a vehicle that does not move before driving round it on the other side
+    /// of the road for <see cref="PassingTime"/>; never by default (traffic waits its turn).
+    /// </summary>
+    public float Patience = float.PositiveInfinity;
+
+    public float PassingTime = 4f;
+
     /// <summary>Roads to wander and flee on; the world's network when empty.</summary>
     public RoadNetwork? Network;
 
@@ -44,14 +52,17 @@ public sealed class AiDriver : Behaviour
     /// <summary>Keep to the roads by picking a fresh random route whenever the present one runs out.</summary>
     public bool Wander;
 
-    private readonly RoutePath scratch = new();
+    private RoutePath scratch = new();
     private IDrivable? vehicle;
+    private List<Vector3>? drivenList;
     private int segment = 1;
     private int previousNode = -1;
     private int lastNode = -1;
     private float stuckTime;
     private float waitTime;
     private float yieldPause;
+    private float heldUp;
+    private float passing;
     private float reverseTime;
     private Random? random;
 
@@ -132,6 +143,14 @@ public sealed class AiDriver : Behaviour
 
     protected override void Awake() => vehicle = FindVehicle();
 
+    protected override void OnCloned()
+    {
+        // A clone plans its own routes with its own dice.
+        scratch = new RoutePath();
+        random = null;
+        drivenList = null;
+    }
+
     protected override void OnEnable()
     {
         vehicle ??= FindVehicle();
@@ -151,6 +170,12 @@ public sealed class AiDriver : Behaviour
     {
         var drive = Drive;
         if (drive is null || drive.UseInput) return;
+        if (!ReferenceEquals(drivenList, Waypoints))
+        {
+            // A new list handed over in play: drive it from its start.
+            drivenList = Waypoints;
+            Restart();
+        }
         if (Pursuer is not null || Wander) KeepRouteAhead();
         if (PointCount() < 2 || IsFinished)
         {
@@ -184,9 +209,13 @@ public sealed class AiDriver : Behaviour
         drive.Steer = drive.SteerFor(curvature);
 
         var wanted = MathF.Min(TargetSpeedKmh / 3.6f, CornerLimit(position));
-        var traffic = TrafficLimit(position, forward);
-        if (yieldPause > 0f) yieldPause -= dt;
+        // Pointing away from where it must go (a fresh route, a missed turn): slow to the speed that turn takes.
+        var headingError = TurnAngle(forward, toTarget);
+        if (headingError > 0.35f) wanted = MathF.Min(wanted, CornerSpeed(headingError));
+        var traffic = passing > 0f ? float.MaxValue : TrafficLimit(position, forward);
+        if (yieldPause > 0f || passing > 0f) yieldPause -= dt;
         else traffic = MathF.Min(traffic, JunctionLimit(position, forward, speed));
+        WatchHeldUp(traffic, wanted, speed, dt);
         wanted = MathF.Min(wanted, traffic);
         WatchGridlock(traffic, speed, dt);
         PlannedSpeedKmh = wanted * 3.6f;
@@ -268,18 +297,18 @@ public sealed class AiDriver : Behaviour
         var n = PointCount();
         index = Wrap(index, n);
         var here = Flat(Waypoints[index]);
-        if (LaneOffset == 0f) return here;
+        if (Offset == 0f) return here;
         var prevIndex = Loop ? Wrap(index - 1, n) : index - 1;
         var nextIndex = Loop ? Wrap(index + 1, n) : index + 1;
         var hasIn = prevIndex >= 0 && prevIndex < n && prevIndex != index;
         var hasOut = nextIndex >= 0 && nextIndex < n && nextIndex != index;
         var normalIn = hasIn ? RightOf(here - Flat(Waypoints[prevIndex])) : Vector3.Zero;
         var normalOut = hasOut ? RightOf(Flat(Waypoints[nextIndex]) - here) : Vector3.Zero;
-        if (!hasIn) return here + normalOut * LaneOffset;
-        if (!hasOut) return here + normalIn * LaneOffset;
+        if (!hasIn) return here + normalOut * Offset;
+        if (!hasOut) return here + normalIn * Offset;
         var dot = Vector3.Dot(normalIn, normalOut);
-        if (dot < -0.5f) return here + normalIn * LaneOffset;
-        return here + (normalIn + normalOut) / (1f + dot) * LaneOffset;
+        if (dot < -0.5f) return here + normalIn * Offset;
+        return here + (normalIn + normalOut) / (1f + dot) * Offset;
     }
 
     private static int Wrap(int i, int n) => ((i % n) + n) % n;
@@ -446,6 +475,22 @@ public sealed class AiDriver : Behaviour
         waitTime = 0f;
         yieldPause = 3f;
     }
+
+    private void WatchHeldUp(float trafficLimit, float wanted, float speed, float dt)
+    {
+        if (passing > 0f)
+        {
+            passing -= dt;
+            return;
+        }
+        heldUp = trafficLimit < 0.5f && wanted > 1f && MathF.Abs(speed) < 0.5f ? heldUp + dt : 0f;
+        if (heldUp < Patience) return;
+        heldUp = 0f;
+        passing = PassingTime;
+    }
+
+    /// <summary>Metres right of the centre line now: the other side while passing a vehicle that does not move.</summary>
+    private float Offset => passing > 0f ? -LaneOffset : LaneOffset;
 
     /// <summary>Backs out for a moment when pressed against something that does not move.</summary>
     private void WatchStuck(float speed, float wanted, float dt)

@@ -40,7 +40,7 @@ public sealed class BoatController : Behaviour, IDrivable
 
     public float WakePerKmh = 1.5f;
 
-    private readonly Vector3[] floats = new Vector3[5];
+    private Vector3[] floats = new Vector3[5];
     private Rigidbody? body;
     private float throttle;
     private float steer;
@@ -83,6 +83,8 @@ public sealed class BoatController : Behaviour, IDrivable
     protected override void Awake()
     {
         body = GetComponent<Rigidbody>();
+        // Its own array: a clone must not share its template's.
+        floats = new Vector3[5];
         // The float points sit one draft below the origin, so at rest the origin rides at the waterline.
         floats[0] = new Vector3(-HalfHull.X, -Draft, -HalfHull.Y);
         floats[1] = new Vector3(HalfHull.X, -Draft, -HalfHull.Y);

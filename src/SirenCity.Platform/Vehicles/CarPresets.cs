@@ -32,6 +32,7 @@ public static class CarPresets
         AntiRoll = 1.2f,
         RollAssist = 6f,
         Leans = true,
+        CorneringG = 0.75f,
     };
 
     public static readonly CarPreset Quad = new()
@@ -46,6 +47,7 @@ public static class CarPresets
         TopSpeedKmh = 110f,
         Grip = 1.6f,
         MaxSteerAngle = 34f,
+        CorneringG = 0.9f,
     };
 
     public static readonly CarPreset PoliceCar = new()
@@ -59,6 +61,7 @@ public static class CarPresets
         BrakeTorque = 9000f,
         TopSpeedKmh = 160f,
         Grip = 1.6f,
+        CorneringG = 1.0f,
     };
 
     public static readonly CarPreset Jeep = new()
@@ -75,6 +78,7 @@ public static class CarPresets
         TopSpeedKmh = 130f,
         Grip = 1.5f,
         CentreOfMassDrop = 0.55f,
+        CorneringG = 0.9f,
     };
 
     public static readonly CarPreset Truck = new()
@@ -92,6 +96,7 @@ public static class CarPresets
         Grip = 1.4f,
         MaxSteerAngle = 32f,
         CentreOfMassDrop = 0.9f,
+        CorneringG = 0.65f,
     };
 
     public static readonly CarPreset Bus = new()
@@ -109,5 +114,6 @@ public static class CarPresets
         Grip = 1.4f,
         MaxSteerAngle = 30f,
         CentreOfMassDrop = 1.3f,
+        CorneringG = 0.55f,
     };
 }

@@ -50,8 +50,10 @@ public sealed class TrafficSystem : Behaviour
         }
         if (roads.Count == 0) return;
         var random = GameWorld.Current.Random;
+        // Keep clear of every vehicle already on the roads: the player's, a chased car, earlier traffic.
         var taken = new List<Vector3>();
-        foreach (var car in cars) taken.Add(car.Transform.Position);
+        var vehicles = VehicleRegistry.Of(GameWorld.Current).Vehicles;
+        for (var i = 0; i < vehicles.Count; i++) taken.Add(vehicles[i].Transform.Position);
         for (var attempt = 0; cars.Count < Count && attempt < Count * 20; attempt++)
         {
             var road = roads[random.Next(roads.Count)];

@@ -29,6 +29,7 @@ public sealed class VehicleFollowCamera : Behaviour
     public float WallMargin = 0.4f;
 
     private Vector3 heading;
+    private float height;
     private Transform? followed;
 
     /// <summary>True when a wall pulled the camera in this frame.</summary>
@@ -39,6 +40,7 @@ public sealed class VehicleFollowCamera : Behaviour
     {
         if (Followed() is not { } car) return;
         heading = FlatForward(car, Vector3.Zero);
+        height = car.Position.Y;
         Place(car);
     }
 
@@ -55,6 +57,8 @@ public sealed class VehicleFollowCamera : Behaviour
         var wanted = FlatForward(car, heading);
         var blended = Vector3.Lerp(heading, wanted, k);
         heading = blended.LengthSquared() > 1e-6f ? Vector3.Normalize(blended) : wanted;
+        // The height follows twice as briskly: it takes the bounce out of the suspension without lagging on hills.
+        height = MathUtil.Lerp(height, car.Position.Y, 1f - MathF.Exp(-2f * MathF.Max(Smoothing, 0f) * Time.DeltaTime));
         Place(car);
     }
 
@@ -62,8 +66,9 @@ public sealed class VehicleFollowCamera : Behaviour
 
     private void Place(Transform car)
     {
-        var focus = car.Position + Vector3.UnitY * LookHeight;
-        var position = car.Position - heading * Distance + Vector3.UnitY * Height;
+        var ground = new Vector3(car.Position.X, height, car.Position.Z);
+        var focus = ground + Vector3.UnitY * LookHeight;
+        var position = ground - heading * Distance + Vector3.UnitY * Height;
         PulledIn = false;
         if (Physics.Linecast(focus, position, out var hit, queryTriggers: QueryTriggerInteraction.Ignore, ignore: car.SceneObject) && hit.Rigidbody is null)
         {

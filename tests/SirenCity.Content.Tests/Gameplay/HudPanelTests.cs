@@ -70,6 +70,21 @@ public class HudPanelTests
     }
 
     [Fact]
+    public void The_free_mode_prompt_closes_with_its_own_button()
+    {
+        using var scene = new HudScene(mode: 4);
+        var dialogues = scene.Level.Game_Elements;
+        Assert.True(dialogues.Instruction_Canves.ActiveSelf);
+        Assert.Equal("Find and select your mission", dialogues.Instruction_Text.Value);
+        Assert.False(scene.Find(HudScene.Canvas("Instruction_Canves/InstructionCard/ShowNextInstruction")).ActiveSelf);
+
+        scene.Click(HudScene.Canvas("Instruction_Canves/InstructionCard/HideInGameInstruction2"));
+
+        Assert.True(scene.Game.Logged("LeveleManager_HideInGameInstruction2_Event_Called"));
+        Assert.False(dialogues.Instruction_Canves.ActiveSelf);
+    }
+
+    [Fact]
     public void The_black_cover_goes_soon_after_the_start()
     {
         using var scene = new HudScene();

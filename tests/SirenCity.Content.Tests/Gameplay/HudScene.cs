@@ -15,6 +15,7 @@ internal sealed class HudScene : IDisposable
     {
         Game = new TestGame(scenes: r => r.Register(Scene, "Hud", HudTestbed.Build));
         Game.World.MakeCurrent();
+        Game.World.Screen.ReportSize(1280, 720);
         var state = GameManager.Instance;
         state.SessionStatus = 1;
         state.currentMode = mode;

@@ -41,6 +41,10 @@ public class PlayerRigTests
         Assert.True(heli.ActiveSelf);
         Assert.Same(heli, scene.Modes.helicopterCam.GetComponentInChildren<FlightCamera>()!.Target);
         Assert.True(scene.Find(HudScene.Canvas("HudControls/helicopterControlls/bikeUp")).ActiveInHierarchy);
+        // The ground vehicle's camera switched on by a level intro does not take the view.
+        scene.Modes.truckCam.SetActive(false);
+        scene.Modes.truckCam.SetActive(true);
+        Assert.Same(scene.Modes.helicopterCam.GetComponentInChildren<Camera>(), Camera.Main);
     }
 
     [Fact]
@@ -57,6 +61,29 @@ public class PlayerRigTests
 
         Assert.True(car.CurrentSpeedKmh > 15f, $"{car.CurrentSpeedKmh} km/h");
         Assert.True(Vector3.Distance(start, car.Transform.Position) > 8f);
+    }
+
+    [Fact]
+    public void A_trigger_on_the_road_sees_the_vehicle_by_its_checkpoint_tag()
+    {
+        using var scene = new HudScene(mode: 1, bike: 3);
+        var gate = scene.Game.Build(() =>
+        {
+            var volume = new SceneObject("Gate");
+            volume.Transform.Position = new Vector3(-60f, 1f, 115f);
+            volume.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = new Vector3(14f, 4f, 3f);
+                c.IsTrigger = true;
+            });
+            return volume.AddComponent<TagRecorder>();
+        });
+        scene.Game.RunSeconds(1);
+
+        scene.Game.World.Input.SetKey(Key.W, true);
+        scene.Game.RunUntil(() => gate.Tags.Contains(GroundVehicleRig.CheckpointTag), 8);
+
+        Assert.Contains(GroundVehicleRig.CheckpointTag, gate.Tags);
     }
 
     [Fact]
@@ -103,5 +130,13 @@ public class PlayerRigTests
         var arrow = scene.Level.lookArrow.Transform;
         Assert.True(scene.Level.lookArrow.ActiveSelf);
         Assert.True(Vector3.Dot(arrow.Forward, Vector3.Normalize(objective - arrow.Position)) > 0.999f);
+    }
+
+    /// <summary>Keeps the tags of the colliders that enter its trigger.</summary>
+    private sealed class TagRecorder : Behaviour
+    {
+        public HashSet<string> Tags { get; } = new(StringComparer.Ordinal);
+
+        protected override void OnTriggerEnter(Collider other) => Tags.Add(other.SceneObject.Tag);
     }
 }

@@ -14,15 +14,22 @@ public class LevelContentTests
     private const int Gameplay = 2;
 
     /// <summary>The shipped levels of mode 1 with a save handler, flat ground and a tagged kinematic body as the player's vehicle.</summary>
-    private static (TestGame Game, Rigidbody Player) Play(int level)
+    private static (TestGame Game, Rigidbody Player) Play(int level, bool city = false)
     {
         Rigidbody? player = null;
         var game = new TestGame(scenes: r => r.Register(Gameplay, "Gameplay", w =>
         {
             DefaultGameData.CreateHandler();
-            var ground = new SceneObject("Ground");
-            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(2400f, 1f, 2400f));
+            if (city)
+            {
+                World.CityWorld.Build(new SceneObject("Gameplay"), AssetLibrary.Of(w), pedestrianCount: 0);
+            }
+            else
+            {
+                var ground = new SceneObject("Ground");
+                ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+                ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(2400f, 1f, 2400f));
+            }
             var body = new SceneObject("PlayerCar") { Tag = CheckPoint.VehicleTag };
             body.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.8f, 1.4f, 4.4f));
             player = body.AddComponent<Rigidbody>(rb =>
@@ -97,6 +104,23 @@ public class LevelContentTests
         Assert.Contains("mode1.json: level 7: missions[0].checkpoints[3].at: ", e.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_gameplay_scene_with_a_bad_file_stops_loading_with_the_error_in_the_log()
+    {
+        var bad = LevelFiles.Text("mode1.json").Replace("\"lane\": \"oldtown\"", "\"lane\": \"oldtwon\"", StringComparison.Ordinal);
+        using var game = new TestGame(scenes: r =>
+        {
+            r.Register(1, "Menu", _ => new SceneObject("MenuRoot"));
+            r.Register(Gameplay, "Gameplay", w => LevelContent.Build(null, AssetLibrary.Of(w), [("mode1.json", bad)]));
+        });
+        game.Host.StartScene(1);
+        SceneLoader.LoadScene(Gameplay);
+        game.RunFrames(2);
+
+        Assert.True(game.LoggedError("Scene Gameplay failed to load: Bad level file: mode1.json: level 4: missions[0].chase.lane: the city has no lane \"oldtwon\""), string.Join(Environment.NewLine, game.Errors));
+        Assert.Null(LevelManager.Instance);
+    }
+
     /// <summary>Drives to whatever the level asks for: the active checkpoint, or next to the chased car; the bus drives itself.</summary>
     private static void Pursue(Rigidbody player)
     {
@@ -148,6 +172,91 @@ public class LevelContentTests
             game.RunSeconds(1);
             Assert.True(SaveLoadManager.LoadData()!.coins >= LevelManager.LevelReward);
             Assert.Equal("", GameManager.Instance.GameStatus);
+        }
+    }
+
+    [Fact]
+    public void The_getaway_car_drives_the_real_city_to_the_end_of_the_pier_and_the_level_is_lost_there()
+    {
+        var (game, _) = Play(6, city: true);
+        using (game)
+        {
+            Assert.True(game.RunUntil(() => GameManager.Instance.GameStatus == LevelManager.Lost, maxSeconds: 150), "the getaway car never reached the pier's end");
+            var car = GameWorld.FindObjectsOfType<CheckDistance>().Single();
+            Assert.True(Vector3.Distance(car.Transform.Position, World.CityMap.Place("pier2").Position) < 10f);
+            Assert.True(car.GetComponent<Rigidbody>()!.IsKinematic);
+        }
+    }
+
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(4, 0)]
+    [InlineData(10, 1)]
+    public void A_chased_car_keeps_going_round_its_lane_in_the_real_city(int level, int mission)
+    {
+        var (game, player) = Play(level, city: true);
+        using (game)
+        {
+            // Out of every chase's way, on the station's roof.
+            player.Transform.Position = World.CityMap.StationPad.Position + Vector3.UnitY;
+            var sequencer = LevelsScript.Instance!;
+            game.RunSeconds(0.5);
+            while (sequencer.currentMission < mission) sequencer.OnMissionComplete();
+            var car = sequencer.missionsDetail[mission].mission.Transform.GetComponentInChildren<CarController>()!;
+            var driver = car.GetComponent<AiDriver>()!;
+            var travelled = 0f;
+            var last = car.Transform.Position;
+            game.RunUntil(() =>
+            {
+                travelled += Vector3.Distance(last, car.Transform.Position);
+                last = car.Transform.Position;
+                return false;
+            }, maxSeconds: 60);
+
+            var expected = driver.TargetSpeedKmh / 3.6f * 60f;
+            Assert.True(travelled > expected * 0.55f, $"level {level}: {travelled:0} m in 60 s at {driver.TargetSpeedKmh} km/h, now at {car.Transform.Position}");
+            Assert.InRange(car.Transform.Position.Y, -1f, 3f);
+        }
+    }
+
+    [Fact]
+    public void Every_point_of_every_level_is_open_ground_a_car_can_stand_on_in_the_real_city()
+    {
+        var (game, player) = Play(1, city: true);
+        using (game)
+        {
+            game.RunFrames(2);
+            player.Transform.Position = new Vector3(0f, 500f, 0f);
+            game.RunFrames(2);
+            var blocked = new List<string>();
+            foreach (var (data, n) in LevelManager.Instance!.modes[0].levelData.Select((d, i) => (d, i + 1)))
+            {
+                var points = data.LevelObject.GetComponentsInChildren<CheckPoint>(includeInactive: true).Select(c => c.Transform)
+                    .Concat(data.LevelObject.GetComponentsInChildren<CheckDistance>(includeInactive: true).Where(d => d.GetComponent<CarController>() is null).Select(d => d.Transform))
+                    .Append(data.SpawnPoint);
+                foreach (var point in points)
+                {
+                    var p = point.Position;
+                    var solid = Physics.OverlapSphere(p with { Y = p.Y + 2f }, 1.5f, queryTriggers: QueryTriggerInteraction.Ignore);
+                    var floor = Physics.Raycast(p with { Y = p.Y + 10f }, -Vector3.UnitY, 20f, out var hit, queryTriggers: QueryTriggerInteraction.Ignore);
+                    if (solid.Length > 0 || !floor || hit.Point.Y > p.Y + 0.5f)
+                        blocked.Add($"level {n} {point.SceneObject.Name} at {p}: {string.Join(", ", solid.Select(c => c.SceneObject.Name))} floor {(floor ? hit.Point.Y : float.NaN)}");
+                }
+            }
+            Assert.True(blocked.Count == 0, string.Join(Environment.NewLine, blocked));
+        }
+    }
+
+    [Fact]
+    public void The_escorted_bus_drives_the_avenue_to_the_court_house_in_the_real_city()
+    {
+        var (game, player) = Play(5, city: true);
+        using (game)
+        {
+            player.Transform.Position = World.CityMap.StationPad.Position + Vector3.UnitY;
+            var bus = LevelsScript.Instance!.bus;
+            var court = World.CityMap.CourtHouse.Position;
+            Assert.True(game.RunUntil(() => Vector3.Distance(bus.Transform.Position, court) < 16f, maxSeconds: 60), $"the bus is at {bus.Transform.Position}");
         }
     }
 

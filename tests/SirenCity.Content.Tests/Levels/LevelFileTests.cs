@@ -92,6 +92,17 @@ public class LevelFileTests
             problems);
     }
 
+    [Theory]
+    [InlineData("[]", "file")]
+    [InlineData("{ \"mode\": 1 }", "levels")]
+    [InlineData("{ \"mode\": 1, \"levels\": [], \"extra\": 1 }", "extra")]
+    public void A_file_without_levels_is_reported_as_a_whole(string json, string field)
+    {
+        var problems = new List<LevelProblem>();
+        Assert.Null(LevelFileReader.Read("mode1.json", json, problems));
+        Assert.Contains(problems, p => p.File == "mode1.json" && p.Level == 0 && p.Field == field);
+    }
+
     [Fact]
     public void A_file_under_the_wrong_name_is_reported()
     {

@@ -47,6 +47,8 @@ public class FlightTestbedTests
         game.RunSeconds(1);
         Assert.Same(heli.SceneObject, camera.Target);
         Assert.Same(heli.Transform, map.Target);
+        Assert.True(heli.GetComponent<AudioSource>()!.IsPlaying, "the flown helicopter is heard");
+        Assert.False(drone.GetComponent<AudioSource>()!.IsPlaying, "the parked drone is silent");
 
         game.Press(Key.Tab);
         game.RunSeconds(1);
@@ -55,6 +57,8 @@ public class FlightTestbedTests
         Assert.Same(drone.Transform, map.Target);
         Assert.False(heli.Enabled);
         Assert.True(heli.Body!.IsKinematic);
+        Assert.False(heli.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(drone.GetComponent<AudioSource>()!.IsPlaying);
         var parked = heli.Transform.Position;
         var start = drone.Transform.Position;
 

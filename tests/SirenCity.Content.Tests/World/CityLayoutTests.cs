@@ -69,12 +69,14 @@ public class CityLayoutTests(CityFixture fixture) : IClassFixture<CityFixture>
     {
         var place = CityMap.Place(name);
         var p = place.Position;
-        var fromRoad = City.Roads.Segments.Min(s => DistanceToSegment(p, s.From, s.To) - s.Width * 0.5f);
+        var fromRoad = RoadGeometry.FromRoadEdge(p, City.Roads.Segments);
         Assert.True(fromRoad <= 30f, $"{name} is {fromRoad:0.#} m from the nearest road");
         var inside = Physics.OverlapSphere(p + new Vector3(0f, 1f, 0f), 0.8f);
         Assert.True(inside.Length == 0, $"{name} overlaps {string.Join(", ", inside.Select(c => c.SceneObject.Name))}");
         Assert.True(Physics.Raycast(p + new Vector3(0f, 2f, 0f), -Vector3.UnitY, 3f, out var hit), $"nothing under {name}");
         Assert.Equal("Ground", hit.Collider!.SceneObject.Tag);
+        // Stood on the surface, not sunk into it: a car spawned here does not start inside the kerb.
+        Assert.InRange(hit.Point.Y - p.Y, -0.03f, 0.03f);
         Assert.InRange(place.Facing.Length(), 0.99f, 1.01f);
     }
 
@@ -132,13 +134,5 @@ public class CityLayoutTests(CityFixture fixture) : IClassFixture<CityFixture>
         // Varied heights: low homes and towers of twenty storeys and more.
         Assert.True(buildings.Max(b => b.Bounds.Size.Y) > 60f);
         Assert.True(buildings.Min(b => b.Bounds.Size.Y) < 10f);
-    }
-
-    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
-    {
-        var ab = b - a;
-        var t = Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        var q = a + ab * t;
-        return new Vector2(p.X - q.X, p.Z - q.Z).Length();
     }
 }

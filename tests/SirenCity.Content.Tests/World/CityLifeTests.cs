@@ -60,6 +60,26 @@ public class CityLifeTests(CityFixture fixture) : IClassFixture<CityFixture>
         Assert.True(greenNorthSouth && greenEastWest);
     }
 
+    [Fact]
+    public void Drivers_are_told_where_to_stop_for_a_red_light_ahead()
+    {
+        var signals = City.Signals;
+        var junction = CityMap.Junction(CityMap.AvenueColumn, 3);
+        // 30 m south of the junction in the northbound lane of the avenue, and a car already in the box.
+        var approaching = junction + new Vector3(5f, 0f, 30f);
+        var inside = junction + new Vector3(5f, 0f, 2f);
+        Assert.True(fixture.Game.RunUntil(() => signals.NorthSouth == TrafficLightModel.Signal.Red, 60));
+        Assert.True(signals.StopAhead(approaching, Compass.North, 40f, out var distance));
+        // The stop line: the crossing street's half width and the gap short of it.
+        Assert.Equal(30f - CityMap.StreetWidth * 0.5f - TrafficSignals.StopLineGap, distance, 0.01f);
+        Assert.False(signals.StopAhead(approaching, Compass.North, 10f, out _));
+        Assert.False(signals.StopAhead(inside, Compass.North, 40f, out _));
+        Assert.True(fixture.Game.RunUntil(() => signals.NorthSouth == TrafficLightModel.Signal.Green, 60));
+        Assert.False(signals.StopAhead(approaching, Compass.North, 40f, out _));
+        // East-west traffic waits while the avenue has green.
+        Assert.True(signals.StopAhead(junction + new Vector3(-40f, 0f, 2.5f), Compass.East, 50f, out _));
+    }
+
     private static bool OnPavement(Vector3 p)
     {
         foreach (var block in CityMap.Blocks)

@@ -6,13 +6,18 @@ namespace SirenCity.Game.Tests.Gameplay;
 public class ChaseTests
 {
     [Theory]
-    [InlineData(19.9f, true)]
-    [InlineData(20.0f, false)]
-    public void A_chase_ends_closer_than_the_catch_distance_and_not_at_it(float metres, bool caught)
+    [InlineData(1, true, 19.9f, true)]
+    [InlineData(1, true, 20.0f, false)]
+    [InlineData(1, false, 30f, false)]
+    [InlineData(6, false, 39.9f, true)]
+    [InlineData(6, false, 40.0f, false)]
+    [InlineData(6, true, 30f, false)]
+    public void A_chase_ends_closer_than_the_catch_distance_and_not_at_it(int mode, bool playerActive, float metres, bool caught)
     {
         CheckDistance? target = null;
         using var game = new LevelScene
         {
+            Mode = mode,
             Design = _ =>
             {
                 target = new SceneObject("Target").AddComponent<CheckDistance>();
@@ -22,6 +27,8 @@ public class ChaseTests
         }.Start();
         // After the spawn step, which puts the player at the level's spawn point.
         LevelScene.Manager_.PlayerMain.Transform.Position = new Vector3(metres, 0f, 0f);
+        // In mode 6 a player who left the body for the drone is let off 20 m further.
+        LevelScene.Manager_.PlayerMain.SetActive(playerActive);
         game.RunSeconds(CheckDistance.StartDelay - 0.5);
         Assert.False(target!.isout, "no player is known in the first 5 s");
         game.RunSeconds(1);
@@ -70,5 +77,27 @@ public class ChaseTests
         Assert.Null(SceneObject.Find("Getaway"));
         // The level win pays its own 5000 on top.
         Assert.Equal(CheckDistance.ChaseReward + LevelManager.LevelReward, LevelScene.Saved().coins);
+    }
+
+    [Fact]
+    public void A_second_catch_report_changes_nothing()
+    {
+        using var game = new LevelScene
+        {
+            Design = level => Missions.Sequencer(level, true, mission =>
+            {
+                var car = new SceneObject("Getaway", new SceneObject("Chase", mission).Transform);
+                car.AddComponent<CheckDistance>();
+            }, Missions.Checkpoints("Next", 1)),
+        }.Start();
+        game.RunSeconds(0.5);
+        var target = LevelScene.Named("Getaway").GetComponent<CheckDistance>()!;
+        target.ChaseComplete();
+        game.RunFrame();
+        target.ChaseComplete();
+        game.RunSeconds(4);
+
+        Assert.Equal(CheckDistance.ChaseReward, LevelScene.Saved().coins);
+        Assert.Equal(1, LevelsScript.Instance!.currentMission);
     }
 }

@@ -97,6 +97,28 @@ public class PlayerBodyTests
     }
 
     [Fact]
+    public void The_vehicle_left_behind_is_parked_while_the_drone_flies_and_driven_again_after()
+    {
+        using var scene = new PlayerScene(mode: 1, bike: 3);
+        scene.Game.RunFrame();
+        var car = scene.Modes.truck.GetComponent<CarController>()!;
+        car.UseInput = true;
+        car.Throttle = 1f;
+
+        scene.Modes.changeController(true);
+
+        Assert.True(scene.Modes.truck.ActiveSelf);
+        Assert.False(car.UseInput);
+        Assert.Equal(0f, car.Throttle);
+        Assert.True(car.Handbrake);
+
+        scene.Modes.changeController(false);
+
+        Assert.True(car.UseInput);
+        Assert.False(car.Handbrake);
+    }
+
+    [Fact]
     public void Without_a_drone_spot_the_drone_takes_off_above_the_vehicle()
     {
         using var scene = new PlayerScene(mode: 1, bike: 1);

@@ -44,10 +44,10 @@ public class CarHandlingTests
             worstSlip = MathF.Max(worstSlip, MathF.Abs(Vector3.Dot(body.Velocity, car.Transform.Right)));
         }
 
-        Assert.True(worstUp > 0.9f, $"{name} leaned to {worstUp:0.00}");
+        Assert.True(worstUp > 0.97f, $"{name} leaned to {worstUp:0.00}");
         // Turning right at full lock: the heading swings toward +X, and no faster than the grip allows.
         Assert.True(car.Transform.Forward.X > 0.2f || car.Transform.Position.X > 20f, $"{name} did not turn: {car.Transform.Forward}");
-        Assert.True(worstYaw < 1.0f, $"{name} spun at {worstYaw:0.00} rad/s");
+        Assert.True(worstYaw < 0.5f, $"{name} spun at {worstYaw:0.00} rad/s");
         Assert.True(worstSlip < 4f, $"{name} slid sideways at {worstSlip:0.0} m/s");
         Assert.True(car.CurrentSpeedKmh > 0.4f * preset.TopSpeedKmh, $"{name} scrubbed down to {car.CurrentSpeedKmh:0} km/h");
         Assert.Equal(0, car.ResetCount);

@@ -49,8 +49,10 @@ public class TrafficTests
                 t.SpeedKmh = 40f;
             });
         });
+        var player = w.Car(CarPresets.PoliceCar, Grid.Junction(3, 3) + new Vector3(30f, 0f, 2.5f), headingDegrees: -90f, name: "Player");
         w.Game.RunFrame();
         Assert.Equal(30, traffic.Cars.Count);
+        Assert.All(traffic.Cars, c => Assert.True(Vector3.Distance(c.Transform.Position, player.Transform.Position) >= traffic.Spacing, "a car was spawned on top of the player's"));
         Assert.All(traffic.Cars, c => Assert.True(c.CompareTag("Traffic")));
         var roads = Grid.ToSegments();
         var starts = traffic.Cars.Select(c => c.Transform.Position).ToArray();

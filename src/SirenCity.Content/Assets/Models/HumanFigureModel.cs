@@ -20,14 +20,15 @@ public static class HumanFigureModel
     private const float Thigh = 0.45f;
     private const float Shin = 0.42f;
 
-    public static SceneObject Build(AssetLibrary assets, Color32 shirt, Color32 trousers, Transform? parent = null, string name = "Figure")
+    /// <summary>A figure in <paramref name="shirt"/> and <paramref name="trousers"/>; with <paramref name="hair"/> it is a civilian, bare-headed, else it wears the police cap.</summary>
+    public static SceneObject Build(AssetLibrary assets, Color32 shirt, Color32 trousers, Transform? parent = null, string name = "Figure", Color32? hair = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
         var m = assets.VertexColoured;
         var figure = new SceneObject(name, parent);
         var hips = ModelParts.Part("Hips", figure.Transform, Piece("Pelvis", trousers, new Vector3(0.34f, 0.18f, 0.2f)), m, new Vector3(0f, FigureParts.HipHeight, 0f));
         var torso = ModelParts.Part("Torso", hips.Transform, TorsoMesh(shirt), m, new Vector3(0f, 0.1f, 0f));
-        ModelParts.Part("Head", torso.Transform, HeadMesh, m, new Vector3(0f, 0.6f, 0f));
+        ModelParts.Part("Head", torso.Transform, hair is { } h ? BareHead(h) : HeadMesh, m, new Vector3(0f, 0.6f, 0f));
         foreach (var (side, x) in new[] { ("L", -1f), ("R", 1f) })
         {
             var arm = ModelParts.Part("Arm" + side, torso.Transform, Limb("UpperArm", shirt, 0.065f, UpperArm), m, new Vector3(0.25f * x, 0.5f, 0f));
@@ -67,6 +68,15 @@ public static class HumanFigureModel
         b.WithColor(Palette.UniformNavy).At(new Vector3(0f, 0.25f, 0f)).AddFrustum(0.13f, 0.12f, 0.08f, 12);
         b.WithColor(Palette.Trim).At(new Vector3(0f, 0.215f, -0.1f)).AddBox(new Vector3(0.2f, 0.02f, 0.1f));
         return b.Build("Head");
+    });
+
+    private static Mesh BareHead(Color32 hair) => MeshKit.Cached(MeshKit.Key("BareHead", hair), () =>
+    {
+        var b = new MeshBuilder().WithColor(Palette.Skin);
+        b.At(new Vector3(0f, -0.04f, 0f)).AddCylinder(0.06f, 0.1f, 8);
+        b.At(new Vector3(0f, 0.12f, 0f), null, new Vector3(1f, 1.15f, 1f)).AddSphere(0.12f, 12, 8);
+        b.WithColor(hair).At(new Vector3(0f, 0.2f, 0.03f), null, new Vector3(1.06f, 0.75f, 1.06f)).AddSphere(0.12f, 12, 8);
+        return b.Build("BareHead");
     });
 
     private static Mesh HandMesh => MeshKit.Cached("Hand", () =>

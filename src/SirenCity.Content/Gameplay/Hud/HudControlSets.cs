@@ -73,7 +73,7 @@ public sealed class HudControlSets
             .Anchor(1f, 0f).Pos(-HudStyle.Margin, HudStyle.Margin + 132f);
         HudWidgets.TouchPedal(drone, "DroneDown", VehicleActions.Down, HudIcon.ArrowDown, PedalWidth, 116f, Tint(HudStyle.Danger))
             .Anchor(1f, 0f).Pos(-HudStyle.Margin, HudStyle.Margin);
-        HudWidgets.TouchDisc(drone, "Trick", VehicleActions.Trick, HudIcon.TurnRight, 84f)
+        HudWidgets.TouchDisc(drone, "Trick", VehicleActions.Trick, HudIcon.Flip, 84f)
             .Anchor(1f, 0f).Pos(-HudStyle.Margin - PedalWidth - 24f, HudStyle.Margin + 16f);
         var truckBtn = HudWidgets.ClickDisc(drone, "truckBtn", HudIcon.Car, 76f, () => ChangePlayerMode.instance?.changeController(false), Tint(HudStyle.Action))
             .Anchor(1f, 0.5f).Pos(-HudStyle.Margin, 10f).Inactive().Object;

@@ -11,7 +11,7 @@ public enum HudIcon
     Camera,
     Drone,
     Car,
-    TurnLeft,
-    TurnRight,
+    /// <summary>A curved arrow: the drone's flip.</summary>
+    Flip,
     Brake,
 }

@@ -15,8 +15,7 @@ internal static class HudIcons
         HudIcon.Camera => Camera(p),
         HudIcon.Drone => Drone(p),
         HudIcon.Car => Car(p),
-        HudIcon.TurnLeft => Turn(new Vector2(-p.X, p.Y)),
-        HudIcon.TurnRight => Turn(p),
+        HudIcon.Flip => Turn(p),
         HudIcon.Brake => Brake(p),
         _ => 1f,
     };

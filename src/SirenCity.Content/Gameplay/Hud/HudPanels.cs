@@ -9,7 +9,7 @@ internal static class HudPanels
     private const float CardWidth = 640f;
 
     /// <summary>The instruction panel: title plate (the title text's parent), body text, skip and continue buttons.</summary>
-    public static void BuildInstructions(UiBuilder canvas, LevelManager level, Game_Dialogues dialogues, bool freeMode)
+    public static void BuildInstructions(UiBuilder canvas, LevelManager level, Game_Dialogues dialogues)
     {
         var panel = Screen(canvas, "Instruction_Canves", HudStyle.Shade);
         var card = Card(panel, "InstructionCard", 720f, 340f);
@@ -19,10 +19,9 @@ internal static class HudPanels
         dialogues.Instruction_Text = HudWidgets.Label(card, "Instruction_Text", "", HudStyle.BodySize + 2, HudStyle.Text)
             .Anchor(0.5f, 1f).Pos(0f, -84f).Size(640f, 150f).With<Text>(t => t.Wrap = true).Get<Text>();
         // Free mode's prompt closes through its own operation, which also restarts the incoming calls.
-        var next = freeMode
-            ? HudWidgets.TextButton(card, level.HideInGameInstruction2, "OK", HudStyle.Success)
-            : HudWidgets.TextButton(card, level.ShowNextInstruction, "CONTINUE", HudStyle.Success);
-        next.Anchor(1f, 0f).Pos(-32f, 28f);
+        var next = HudWidgets.TextButton(card, level.ShowNextInstruction, "CONTINUE", HudStyle.Success).Anchor(1f, 0f).Pos(-32f, 28f);
+        var close = HudWidgets.TextButton(card, level.HideInGameInstruction2, "OK", HudStyle.Success).Anchor(1f, 0f).Pos(-32f, 28f).Inactive();
+        panel.Object.AddComponent(new ModeButtons { FreeModeButton = close.Object, OtherModesButton = next.Object });
         dialogues.skipBtn = HudWidgets.TextButton(card, "skipBtn", "SKIP", level.HideInGameInstruction, HudStyle.Neutral, 160f)
             .Anchor(0f, 0f).Pos(32f, 28f).Object;
         panel.Inactive();
@@ -50,7 +49,7 @@ internal static class HudPanels
         var panel = Screen(canvas, "LevelFailed", HudStyle.Shade);
         var card = Card(panel, "FailedCard", CardWidth, 360f);
         Banner(card, "LEVEL FAILED", HudStyle.Danger);
-        HudWidgets.Label(card, "FailedText", "The suspect got away. Try again!", HudStyle.BodySize + 2, HudStyle.Text)
+        HudWidgets.Label(card, "FailedText", "Mission failed. Try again!", HudStyle.BodySize + 2, HudStyle.Text)
             .Anchor(0.5f, 1f).Pos(0f, -128f).Size(560f, 64f).With<Text>(t => t.Wrap = true);
         var row = card.Child("Buttons").Anchor(0.5f, 0f).Pos(0f, 32f).Size(400f, 64f);
         HudWidgets.TextButton(row, level.MainMenu, "MENU", HudStyle.Neutral, 180f).Anchor(0f, 0.5f);
@@ -86,7 +85,7 @@ internal static class HudPanels
         panel.Image("BarTrack", HudStyle.TimerTrack, HudSprites.Plate(600f, 18f, 9f)).Anchor(0.5f, 0.5f).Pos(0f, -64f).Size(600f, 18f);
         var bar = panel.Image("LoadingBar", HudStyle.Amber, HudSprites.Plate(600f, 18f, 9f)).Anchor(0.5f, 0.5f).Pos(0f, -64f).Size(600f, 18f)
             .Filled(FillMethod.Horizontal, 0f);
-        // The wait before the load is 3 s; the bar fills in about that time.
+        // It fills within a second of the 3 s wait before the load, then shows full.
         bar.Add<BarAnimationScript>(b => b.maxLimit = 1f);
         var label = HudWidgets.Label(panel, "LoadingText", "", HudStyle.SmallSize, HudStyle.Muted).Anchor(0.5f, 0.5f).Pos(0f, -100f).Size(300f, 28f);
         panel.Object.AddComponent(new FillBAR { FillBar = bar.Get<Image>(), text = label.Get<Text>() });

@@ -37,8 +37,9 @@ public static class VanModel
         var b = new MeshBuilder();
         b.WithColor(Palette.PoliceWhite).At(new Vector3(0f, 1.45f, 0.25f)).AddBox(new Vector3(2.0f, 2.1f, 5.1f));
         b.At(new Vector3(0f, 0.95f, -2.5f)).AddBox(new Vector3(2.0f, 1.1f, 0.6f));
-        b.WithColor(Palette.PoliceBlue).At(new Vector3(0f, 1.15f, 0.1f)).AddBox(new Vector3(2.04f, 0.36f, 5.4f));
-        b.WithColor(Palette.SafetyOrange).At(new Vector3(0f, 0.88f, 0.1f)).AddBox(new Vector3(2.04f, 0.1f, 5.4f));
+        // The stripes wrap round the back, standing a little proud of it so no faces coincide.
+        b.WithColor(Palette.PoliceBlue).At(new Vector3(0f, 1.15f, 0.12f)).AddBox(new Vector3(2.04f, 0.36f, 5.44f));
+        b.WithColor(Palette.SafetyOrange).At(new Vector3(0f, 0.88f, 0.12f)).AddBox(new Vector3(2.04f, 0.1f, 5.44f));
         b.WithColor(Palette.Trim).At(new Vector3(0f, 0.5f, -2.8f)).AddBox(new Vector3(2.06f, 0.24f, 0.12f));
         b.At(new Vector3(0f, 0.5f, 2.8f)).AddBox(new Vector3(2.06f, 0.24f, 0.12f));
         b.At(new Vector3(0f, 2.52f, -1.6f)).AddBox(new Vector3(1.3f, 0.06f, 0.34f));

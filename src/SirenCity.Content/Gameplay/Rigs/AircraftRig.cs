@@ -52,12 +52,19 @@ public static class AircraftRig
         return Fly(drone, FlightSettings.Drone(), 1.5f, camera, DroneModel.Rotors(model).ToList());
     }
 
-    /// <summary>The flight camera's rig: an object with the camera, disabled until its body is flown.</summary>
-    public static FlightCamera CameraRig(string name, Transform? parent, out SceneObject rig)
+    /// <summary>
+    /// The flight camera's rig: an object with the camera, disabled until its body is flown. Its
+    /// <paramref name="depth"/> puts it above the ground vehicle's camera should both be on.
+    /// </summary>
+    public static FlightCamera CameraRig(string name, float depth, Transform? parent, out SceneObject rig)
     {
         rig = new SceneObject(name, parent);
         var follow = new SceneObject(FlightCamera.RigName, rig.Transform) { Tag = CameraRigs.MainCameraTag };
-        follow.AddComponent<Camera>(c => c.FieldOfView = 60f);
+        follow.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+            c.Depth = depth;
+        });
         var camera = follow.AddComponent<FlightCamera>();
         rig.SetActive(false);
         return camera;

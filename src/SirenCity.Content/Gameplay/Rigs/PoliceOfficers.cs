@@ -32,10 +32,15 @@ public static class PoliceOfficers
             var (name, shirt, trousers) = Uniforms[i];
             var figure = HumanFigureModel.Build(assets, shirt, trousers, seat, name);
             figure.Transform.LocalPosition = new Vector3(0f, -0.95f, 0f);
-            Pose(figure.Transform, "LeftLeg", legDegrees, -legSpread);
-            Pose(figure.Transform, "RightLeg", legDegrees, legSpread);
-            Pose(figure.Transform, "LeftArm", armDegrees, -8f);
-            Pose(figure.Transform, "RightArm", armDegrees, 8f);
+            Pose(figure.Transform, "LegL", legDegrees, -legSpread);
+            Pose(figure.Transform, "LegR", legDegrees, legSpread);
+            Pose(figure.Transform, "ArmL", armDegrees, -8f);
+            Pose(figure.Transform, "ArmR", armDegrees, 8f);
+            // Knees bent back down to the footrests, elbows a little toward the bars.
+            Pose(figure.Transform, "ShinL", -legDegrees * 0.9f, 0f);
+            Pose(figure.Transform, "ShinR", -legDegrees * 0.9f, 0f);
+            Pose(figure.Transform, "ForearmL", armDegrees * 0.4f, 0f);
+            Pose(figure.Transform, "ForearmR", armDegrees * 0.4f, 0f);
             figure.SetActive(false);
             riders[i] = figure;
         }

@@ -104,9 +104,13 @@ public static partial class LevelFileReader
     private static (int Level, string Field) Locate(string path)
     {
         var match = LevelPath().Match(path);
-        if (!match.Success) return (0, path.TrimStart('$', '.'));
-        var field = match.Groups[2].Value.TrimStart('.');
-        return (int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) + 1, field.Length == 0 ? "level" : field);
+        if (!match.Success)
+        {
+            var field = path.TrimStart('$', '.');
+            return (0, field.Length == 0 ? "file" : field);
+        }
+        var local = match.Groups[2].Value.TrimStart('.');
+        return (int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) + 1, local.Length == 0 ? "level" : local);
     }
 
     private static string FirstSentence(string message)

@@ -9,7 +9,7 @@ namespace SirenCity.Content.Levels;
 public sealed class LevelValidator
 {
     /// <summary>A mode holds at most this many levels; "next" after the last one goes to the menu.</summary>
-    public const int MaxLevels = 10;
+    public const int MaxLevels = Game.LevelManager.LastLevel;
 
     /// <summary>Fast enough to need chasing, slow enough for a police car to catch.</summary>
     public const float MaxChaseSpeedKmh = 120f;

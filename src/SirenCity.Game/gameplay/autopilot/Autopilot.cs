@@ -22,11 +22,35 @@ public sealed class Autopilot : Behaviour
     /// <summary>Metres right of the road's centre line: the right-hand lane, clear of oncoming traffic.</summary>
     public float LaneOffset = 2.5f;
 
-    /// <summary>Seconds between fresh routes to a target that moves.</summary>
-    public float RerouteInterval = 1.5f;
+    /// <summary>Sideways grip the autopilot corners with, in g.</summary>
+    public float CorneringG = 0.8f;
+
+    /// <summary>Deceleration it brakes with, m/s².</summary>
+    public float Braking = 4f;
+
+    /// <summary>Metres between the points of a moving target's trail.</summary>
+    public float TrailSpacing = 8f;
+
+    /// <summary>Further than this from the next point of the route, the car has lost it.</summary>
+    public float LostTrailDistance = 60f;
+
+    /// <summary>How far from a junction a route may start or end.</summary>
+    public const float SnapDistance = 80f;
+
+    /// <summary>A car this close to a road's centre line is on that road.</summary>
+    public const float RoadHalfWidth = 12f;
+
+    /// <summary>A car or objective this close beside a road joins or leaves it there.</summary>
+    public const float JoinDistance = 40f;
+
+    /// <summary>Metres past a chased car that the route runs on, so the driver never plans to stop at it.</summary>
+    public float ChaseLead = 40f;
 
     /// <summary>Closer than this to a chased car, drive straight at it instead of along the roads.</summary>
     public float DirectChaseDistance = 45f;
+
+    /// <summary>Seconds between progress lines in the log.</summary>
+    public float ReportInterval = 10f;
 
     /// <summary>Quit a headless run when the level ends.</summary>
     public bool QuitWhenDone = true;
@@ -36,8 +60,8 @@ public sealed class Autopilot : Behaviour
     private AiDriver? driver;
     private PlayerControls? controls;
     private SceneObject? routedTarget;
-    private float sinceRoute;
     private float startTime;
+    private float sinceReport;
 
     /// <summary>"won" or "lost" once the level has ended, else null.</summary>
     public string? Result { get; private set; }
@@ -58,10 +82,19 @@ public sealed class Autopilot : Behaviour
             driver.TargetSpeedKmh = 0f;
             return;
         }
-        sinceRoute += Time.DeltaTime;
-        var stale = !ReferenceEquals(goal.Target, routedTarget) || (goal.Moves && sinceRoute >= RerouteInterval);
-        if (stale) Route(goal);
+        if (!ReferenceEquals(goal.Target, routedTarget) || driver.IsFinished || (goal.Moves && LostTrail())) Route(goal);
+        else if (goal.Moves) ExtendTrail(goal);
         driver.TargetSpeedKmh = WantedSpeed(goal);
+        Report(goal);
+    }
+
+    private void Report(Objective goal)
+    {
+        sinceReport += Time.DeltaTime;
+        if (sinceReport < ReportInterval) return;
+        sinceReport = 0f;
+        var distance = Vector3.Distance(driver!.Transform.Position, goal.Position);
+        Log.Info($"Autopilot: {goal.Kind} {goal.Target.Name} {distance:0} m away, {controls!.CurrentSpeedKmh:0} km/h");
     }
 
     protected override void OnDisable() => LetGo();
@@ -93,6 +126,11 @@ public sealed class Autopilot : Behaviour
         driver = carrier.AddComponent<AiDriver>();
         driver.Controls = controls;
         driver.LaneOffset = LaneOffset;
+        // A player does not wait behind a stopped car: after a moment they drive round it.
+        driver.Patience = 2f;
+        // Corner and brake like a police driver in a hurry, not like traffic.
+        driver.CorneringG = CorneringG;
+        driver.Braking = Braking;
         driver.Loop = false;
         driver.TargetSpeedKmh = 0f;
         routedTarget = null;
@@ -107,35 +145,134 @@ public sealed class Autopilot : Behaviour
         routedTarget = null;
     }
 
+    /// <summary>
+    /// A car or a bus on the move is followed along the way it went, as a player follows it: its
+    /// positions are added to the route as it goes, and a chased car keeps a point ahead of it at the
+    /// end so the driver never plans to stop short of it.
+    /// </summary>
+    private void ExtendTrail(Objective goal)
+    {
+        var waypoints = driver!.Waypoints;
+        var lead = goal.Kind == ObjectiveKind.Chase;
+        var lastCrumb = waypoints.Count - (lead ? 2 : 1);
+        if (lastCrumb < 0) return;
+        var at = goal.Position;
+        if (Vector3.Distance(waypoints[lastCrumb], at) >= TrailSpacing) waypoints.Insert(lastCrumb + 1, at);
+        if (lead) waypoints[^1] = LeadPoint(goal);
+    }
+
+    /// <summary>The car has fallen far off the trail it was following (pushed off, took a wrong turn): find a fresh route.</summary>
+    private bool LostTrail()
+    {
+        var waypoints = driver!.Waypoints;
+        if (waypoints.Count < 2) return true;
+        var next = Math.Clamp(driver.CurrentWaypoint, 1, waypoints.Count - 1);
+        return DistanceToLeg(driver.Transform.Position, waypoints[next - 1], waypoints[next]) > LostTrailDistance;
+    }
+
+    private static float DistanceToLeg(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var along = b - a;
+        var lengthSquared = along.LengthSquared();
+        var t = lengthSquared < 1e-4f ? 0f : Math.Clamp(Vector3.Dot(p - a, along) / lengthSquared, 0f, 1f);
+        return Vector3.Distance(p, a + along * t);
+    }
+
+    private Vector3 LeadPoint(Objective goal) => goal.Position + Flat(goal.Target.Transform.Forward) * ChaseLead;
+
     private void Route(Objective goal)
     {
         routedTarget = goal.Target;
-        sinceRoute = 0f;
         var from = driver!.Transform.Position;
         var to = goal.Position;
         var network = RouteSystem.Of(GameWorld.Current).Network;
         var direct = network is null
             || (goal.Kind == ObjectiveKind.Chase && Vector3.Distance(from, to) < DirectChaseDistance)
-            || !network.Graph.FindRoute(from, to, LaneKinds.Road, 80f, route);
-        if (direct)
-        {
-            driver.SetWaypoints([from, to]);
-            return;
-        }
-        driver.SetWaypoints(Waypoints(from, to));
+            || !FindRoute(network.Graph, from, to);
+        var points = direct ? new List<Vector3> { from, to } : Waypoints(from, to);
+        // A car being chased is not a place to stop at: aim past it, the way it is going.
+        if (goal.Kind == ObjectiveKind.Chase) points.Add(LeadPoint(goal));
+        driver.SetWaypoints(points);
     }
 
-    /// <summary>The route's corners from where the car is, ending at the objective itself (a checkpoint may sit off the centre line).</summary>
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        var length = v.Length();
+        return length > 1e-4f ? v / length : Vector3.Zero;
+    }
+
+    /// <summary>
+    /// The route's corners from where the car is to the objective itself (a checkpoint may sit off the
+    /// centre line). The car joins the first road where it stands and leaves the last one level with
+    /// the objective, rather than driving to a junction and turning back.
+    /// </summary>
     private List<Vector3> Waypoints(Vector3 from, Vector3 to)
     {
         var corners = route.Corners;
-        var points = new List<Vector3>(corners.Length + 2) { from };
+        var points = new List<Vector3>(corners.Length + 4) { from };
         var first = 0;
-        // Already past the nearest junction toward the second corner: do not turn back for it.
-        if (corners.Length >= 2 && Vector3.Dot(corners[0] - from, corners[1] - from) < 0f) first = 1;
-        for (var i = first; i < corners.Length; i++) points.Add(corners[i]);
-        points.Add(to);
+        var last = corners.Length - 1;
+        Vector3? joinAt = null, leaveAt = null;
+        if (corners.Length >= 2 && OnSegment(from, corners[0], corners[1]) is Vector3 join)
+        {
+            joinAt = join;
+            first = 1;
+        }
+        if (last - first >= 1 && OnSegment(to, corners[last - 1], corners[last]) is Vector3 leave)
+        {
+            leaveAt = leave;
+            last--;
+        }
+        if (joinAt is Vector3 j) Add(points, j);
+        for (var i = first; i <= last; i++) Add(points, corners[i]);
+        if (leaveAt is Vector3 l) Add(points, l);
+        Add(points, to);
         return points;
+    }
+
+    /// <summary>The junctions from the one the car is heading for to the one nearest the objective.</summary>
+    private bool FindRoute(RouteGraph graph, Vector3 from, Vector3 to)
+    {
+        var start = JunctionAhead(graph, from, Flat(driver!.Transform.Forward));
+        var goal = start < 0 ? -1 : graph.NearestNode(to, LaneKinds.Road, SnapDistance);
+        return goal >= 0 && graph.FindPath(start, goal, LaneKinds.Road, route);
+    }
+
+    /// <summary>
+    /// On a road, the junction at its end the car is driving toward, so a new route never starts
+    /// with a turn back; off the roads, the nearest junction.
+    /// </summary>
+    private static int JunctionAhead(RouteGraph graph, Vector3 position, Vector3 forward)
+    {
+        var nearest = graph.NearestNode(position, LaneKinds.Road, SnapDistance);
+        if (nearest < 0) return -1;
+        var here = graph.NodePosition(nearest);
+        foreach (var other in graph.Neighbours(nearest))
+        {
+            var there = graph.NodePosition(other);
+            if (OnSegment(position, here, there) is not Vector3 foot || Vector3.Distance(foot, position) > RoadHalfWidth) continue;
+            return Vector3.Dot(there - position, forward) > Vector3.Dot(here - position, forward) ? other : nearest;
+        }
+        return nearest;
+    }
+
+    /// <summary>The point of the road from <paramref name="a"/> to <paramref name="b"/> beside <paramref name="p"/>, if p is alongside it.</summary>
+    private static Vector3? OnSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var along = b - a;
+        var lengthSquared = along.LengthSquared();
+        if (lengthSquared < 1f) return null;
+        var t = Vector3.Dot(p - a, along) / lengthSquared;
+        if (t <= 0f || t >= 1f) return null;
+        var foot = a + along * t;
+        return Vector3.Distance(foot, p) <= JoinDistance ? foot : null;
+    }
+
+    /// <summary>Adds a waypoint unless it is on top of the previous one: a zero-length leg has no heading.</summary>
+    private static void Add(List<Vector3> points, Vector3 point)
+    {
+        if (points.Count == 0 || Vector3.Distance(points[^1], point) > 3f) points.Add(point);
     }
 
     private float WantedSpeed(Objective goal)

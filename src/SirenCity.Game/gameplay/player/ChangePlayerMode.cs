@@ -111,6 +111,7 @@ public sealed class ChangePlayerMode : Behaviour
         foreach (var hidden in truckDrone) SceneLinks.SetActive(hidden, false);
         SceneLinks.SetActive(truckControlls, false);
         SceneLinks.SetActive(truckCam, false);
+        Park(truck, parked: true);
         Become(drone);
     }
 
@@ -121,9 +122,24 @@ public sealed class ChangePlayerMode : Behaviour
         SceneLinks.SetActive(droneCam, false);
         truck.Transform.SetPositionAndRotation(drone.Transform.Position, drone.Transform.Rotation);
         truck.SetActive(true);
+        Park(truck, parked: false);
         SceneLinks.SetActive(truckControlls, true);
         SceneLinks.SetActive(truckCam, true);
         Become(truck);
+    }
+
+    /// <summary>
+    /// The vehicle left behind stays where it is: the keys that now fly the drone would otherwise
+    /// drive it too, since both read the same buttons.
+    /// </summary>
+    private static void Park(SceneObject vehicle, bool parked)
+    {
+        var car = vehicle.GetComponent<CarController>();
+        if (car is null) return;
+        car.UseInput = !parked;
+        car.Throttle = 0f;
+        car.Steer = 0f;
+        car.Handbrake = parked;
     }
 
     private void Become(SceneObject body)

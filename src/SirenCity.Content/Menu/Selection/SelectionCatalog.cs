@@ -1,0 +1,79 @@
+using SirenCity.Content.Assets;
+using SirenCity.Content.Gameplay;
+using SirenCity.Engine;
+
+namespace SirenCity.Content.Menu.Selection;
+
+/// <summary>
+/// What the vehicle, officer and gun screens offer, in list order (item 1 owned from the start), with
+/// the prices of the vehicles and the unlock texts of officers and guns (the levels that unlock them).
+/// </summary>
+public static class SelectionCatalog
+{
+    /// <summary>Save-file coins for vehicles 1 to 5 of a list; a won level pays 5000.</summary>
+    public static readonly int[] VehiclePrices = [0, 10000, 20000, 35000, 50000];
+
+    public static IReadOnlyList<ShowcaseEntry> GroundVehicles { get; } =
+    [
+        new("POLICE MOTORBIKE", "Quick through traffic", Drive(0.78f, 0.92f, 0.3f), (a, p) => MotorbikeModel.Build(a, p, "Motorbike"), 1.7f),
+        new("ALL-TERRAIN QUAD", "Parks, sand and stairs", Drive(0.6f, 0.85f, 0.45f), (a, p) => QuadModel.Build(a, p, "Quad"), 1.6f),
+        new("PATROL CAR", "The city's workhorse", Drive(0.7f, 0.7f, 0.6f), (a, p) => CarModel.BuildPoliceCar(a, p, "PatrolCar"), 1f),
+        new("INTERCEPTOR", "Built for the chase", Drive(0.95f, 0.75f, 0.55f), (a, p) => CarModel.Build(a, new Color32(34, 38, 52), police: true, p, "Interceptor"), 1f),
+        new("POLICE VAN", "Heavy and hard to stop", Drive(0.55f, 0.5f, 0.95f), (a, p) => VanModel.Build(a, p, "PoliceVan"), 0.8f),
+    ];
+
+    public static IReadOnlyList<ShowcaseEntry> Helicopters { get; } =
+    [
+        new("LIGHT HELICOPTER", "Nimble over the roofs", Fly(0.7f, 0.9f, 0.35f), (a, p) => HelicopterModel.Build(a, p, "LightHelicopter", Palette.PoliceWhite), 0.5f, -1.5f),
+        new("PATROL HELICOPTER", "Eyes over the city", Fly(0.78f, 0.78f, 0.5f), (a, p) => HelicopterModel.Build(a, p, "PatrolHelicopter"), 0.5f, -1.5f),
+        new("TWIN-ROTOR", "Steady in the wind", Fly(0.66f, 0.62f, 0.7f), (a, p) => HelicopterModel.Build(a, p, "TwinRotor", Palette.SafetyOrange), 0.5f, -1.5f),
+        new("GUNSHIP", "Armoured and fast", Fly(0.92f, 0.7f, 0.85f), (a, p) => HelicopterModel.Build(a, p, "Gunship", Palette.ArmyDark), 0.5f, -1.5f),
+        new("HEAVY LIFTER", "Carries anything", Fly(0.56f, 0.5f, 1f), (a, p) => HelicopterModel.Build(a, p, "HeavyLifter", Palette.LaneYellow), 0.56f, -1.5f),
+    ];
+
+    public static IReadOnlyList<ShowcaseEntry> Boats { get; } =
+    [
+        new("PATROL BOAT", "Harbour patrol", Sail(0.66f, 0.7f, 0.6f), (a, p) => BoatModel.Build(a, p, "PatrolBoat")),
+        new("JET SKI", "Tiny and very quick", Sail(0.9f, 0.95f, 0.2f), (a, p) => BoatModel.Build(a, p, "JetSki"), 0.45f),
+        new("SPEEDBOAT", "Catches the smugglers", Sail(0.95f, 0.75f, 0.4f), (a, p) => BoatModel.Build(a, p, "Speedboat"), 0.8f),
+        new("COAST CUTTER", "Rides out any sea", Sail(0.7f, 0.55f, 0.9f), (a, p) => BoatModel.Build(a, p, "CoastCutter"), 1.3f),
+        new("HOVERCRAFT", "Water, sand or mud", Sail(0.8f, 0.65f, 0.7f), (a, p) => BoatModel.Build(a, p, "Hovercraft"), 1.1f),
+    ];
+
+    public static IReadOnlyList<ShowcaseEntry> Officers { get; } =
+    [
+        Officer(0, "PATROL OFFICER", "Knows every street", 0.6f, 0.6f, 0.6f, ""),
+        Officer(1, "CITY OFFICER", "Calm under fire", 0.7f, 0.65f, 0.6f, "Win level 7 of CITY PATROL"),
+        Officer(2, "TACTICAL OFFICER", "First through the door", 0.8f, 0.85f, 0.55f, "Win level 19 of CITY PATROL"),
+        Officer(3, "TRAFFIC OFFICER", "Never misses a plate", 0.65f, 0.6f, 0.85f, "Win level 12 of AIR PATROL"),
+        Officer(4, "HIGHWAY OFFICER", "Chases at full speed", 0.75f, 0.75f, 0.8f, "Win level 16 of SEA PATROL"),
+    ];
+
+    public static IReadOnlyList<ShowcaseEntry> Guns { get; } =
+    [
+        Gun(1, "PISTOL", "Standard issue sidearm", 0.35f, 0.55f, 0.3f, ""),
+        Gun(2, "REVOLVER", "Six heavy rounds", 0.6f, 0.3f, 0.4f, "Win level 3 of CITY PATROL"),
+        Gun(3, "SMG", "A hail of bullets", 0.4f, 0.95f, 0.35f, "Win level 12 of CITY PATROL"),
+        Gun(4, "SHOTGUN", "Clears a room", 0.9f, 0.25f, 0.2f, "Win level 6 of AIR PATROL"),
+        Gun(5, "ASSAULT RIFLE", "Fast and accurate", 0.6f, 0.8f, 0.65f, "Win level 14 of AIR PATROL"),
+        Gun(6, "MARKSMAN RIFLE", "One shot, one stop", 0.8f, 0.35f, 0.95f, "Win level 8 of SEA PATROL"),
+        Gun(7, "HEAVY RIFLE", "Stops a truck", 1f, 0.45f, 0.85f, "Win level 16 of SEA PATROL"),
+    ];
+
+    private static (string, float)[] Drive(float speed, float handling, float armour) => [("SPEED", speed), ("HANDLING", handling), ("ARMOUR", armour)];
+
+    private static (string, float)[] Fly(float speed, float agility, float armour) => [("SPEED", speed), ("AGILITY", agility), ("ARMOUR", armour)];
+
+    private static (string, float)[] Sail(float speed, float handling, float hull) => [("SPEED", speed), ("HANDLING", handling), ("HULL", hull)];
+
+    private static ShowcaseEntry Officer(int index, string name, string blurb, float aim, float health, float speed, string unlock)
+    {
+        var (id, shirt, trousers) = PoliceOfficers.Uniforms[index];
+        return new(name, blurb, [("AIM", aim), ("HEALTH", health), ("SPEED", speed)],
+            (a, p) => HumanFigureModel.Build(a, shirt, trousers, p, id), 1f, 0f, unlock);
+    }
+
+    private static ShowcaseEntry Gun(int number, string name, string blurb, float damage, float rate, float range, string unlock) =>
+        new(name, blurb, [("DAMAGE", damage), ("FIRE RATE", rate), ("RANGE", range)],
+            (a, p) => GunModels.Build(a, number, p), MathF.Min(2.4f, 1f / GunModels.Length(number)), -GunModels.Middle(number), unlock);
+}

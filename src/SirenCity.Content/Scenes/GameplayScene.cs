@@ -1,0 +1,61 @@
+using SirenCity.Content.Assets;
+using SirenCity.Content.Gameplay;
+using SirenCity.Content.Levels;
+using SirenCity.Content.World;
+using SirenCity.Engine;
+using SirenCity.Game;
+using SirenCity.Platform.Touch;
+
+namespace SirenCity.Content.Scenes;
+
+/// <summary>
+/// Scene 2, gameplay: the city (and the sea, switched by mode), its traffic and pedestrians, the level
+/// manager with every level of the level files, the HUD, the player's bodies with their cameras and
+/// controls, and the autopilot when the run asks for it.
+/// </summary>
+public static class GameplayScene
+{
+    public const int BuildIndex = 2;
+    public const string Name = "Gameplay";
+
+    public static void Build(GameWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var assets = AssetLibrary.Of(world);
+        var root = new SceneObject(Name);
+        // Started straight from the command line, the save file may not exist yet: the handler makes it.
+        DefaultGameData.CreateHandler();
+        // Keys and on-screen buttons feed the same named buttons from the first frame.
+        TouchInput.Of(world);
+        CitySkies.AddTo(root, assets);
+
+        var city = CityWorld.Build(root, assets);
+        var sea = SeaWorld.Build(root, assets);
+        CityTraffic.Build(root, assets, city.Roads);
+
+        var level = LevelContent.Build(root.Transform, assets);
+        var hud = GameplayHud.Build(level);
+        var rigs = PlayerRigs.Build(assets, hud, level, root.Transform);
+        rigs.Modes.miniMap = hud.AttachMinimap(city.Roads);
+        var modes = new SceneObject("ModeEnabler", root.Transform).AddComponent(new ModeEnabler
+        {
+            cityEnvierment = city.Root,
+            seaEnvierment = sea.Root,
+        });
+        StartFromCommandLine(world.Launch, level, modes);
+        if (world.Launch.Autopilot) new SceneObject("Autopilot", root.Transform).AddComponent<Autopilot>();
+    }
+
+    /// <summary>
+    /// --mode and --level fill the values a scene started without the menu plays (the direct-start
+    /// fallback of the level manager and the mode enabler); once the menu has set up a session they
+    /// change nothing, so "next level" after a direct start goes on to the next one.
+    /// </summary>
+    private static void StartFromCommandLine(LaunchSettings launch, LevelManager level, ModeEnabler modes)
+    {
+        if (launch.Mode is not int mode) return;
+        var number = launch.Level ?? 1;
+        (level.debugMode, level.debugLevel) = (mode, number);
+        (modes.debugMode, modes.debugLevel) = (mode, number);
+    }
+}

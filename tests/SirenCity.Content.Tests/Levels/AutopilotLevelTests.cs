@@ -1,0 +1,48 @@
+using SirenCity.Content.Levels;
+using SirenCity.Content.Scenes;
+using SirenCity.Engine;
+using SirenCity.Game;
+using SirenCity.Testing;
+
+namespace SirenCity.Content.Tests.Levels;
+
+/// <summary>
+/// Every level of every level file is played to the end by the autopilot on the real gameplay scene,
+/// working only the player's controls: a level it wins is one a player can win. A new level is
+/// tested here without new code.
+/// </summary>
+public sealed class AutopilotLevelTests
+{
+    // Longer than any level's clock: an untimed level that never ends fails instead of hanging.
+    private const double GiveUpSeconds = 400;
+
+    public static TheoryData<int, int> ShippedLevels()
+    {
+        var levels = new TheoryData<int, int>();
+        foreach (var name in LevelFiles.Names)
+        {
+            var file = LevelFileReader.Load(name, LevelFiles.Text(name));
+            foreach (var level in file.Levels!) levels.Add(file.Mode, level.Number);
+        }
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void The_autopilot_wins_the_level(int mode, int level)
+    {
+        using var game = new TestGame(scenes: GameContent.Register, launch: new LaunchSettings { Mode = mode, Level = level, Autopilot = true });
+        game.Host.StartScene(GameplayScene.BuildIndex);
+        Assert.Null(game.World.Scenes.LastLoadError);
+        var pilot = GameWorld.FindFirstObjectOfType<Autopilot>();
+        Assert.NotNull(pilot);
+
+        game.RunUntil(() => pilot!.Result is not null, GiveUpSeconds);
+
+        Assert.True(pilot!.Result == "won", $"mode {mode} level {level}: {pilot.Result ?? "not over"}\n{string.Join('\n', game.World.Log.Recent().Select(l => l.Text).Where(t => t.StartsWith("Autopilot", StringComparison.Ordinal)))}");
+        Assert.Equal(level, GameManager.Instance.CurrentLevel);
+        // Started without the consent screen, analytics is off and says so; nothing else may go wrong.
+        Assert.DoesNotContain(game.Errors, e => !e.StartsWith("Analytics:", StringComparison.Ordinal));
+        Assert.True(SaveLoadManager.LoadData()!.coins >= LevelManager.LevelReward, "the win is paid into the save file");
+    }
+}
