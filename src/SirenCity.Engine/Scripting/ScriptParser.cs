@@ -23,7 +23,7 @@ internal static class ScriptParser
         {
             "wait" => new WaitStep(number, text, args.Seconds("wait")),
             "wait-real" => new WaitRealStep(number, text, args.Seconds("wait-real")),
-            "click" => new ClickStep(number, text, args.Path("click")),
+            "click" => new ClickStep(number, text, args.Path("click"), args.Within()),
             "key" => new KeyStep(number, text, args.Key("key"), args.Seconds("key")),
             "press" => new KeyStep(number, text, args.Key("press"), 0),
             "expect-log" => new ExpectLogStep(number, text, args.Quoted("expect-log"), args.Within()),

@@ -18,9 +18,16 @@ public sealed class ConsentHandler : Behaviour
 
     public string TermConditionsLink = "";
 
+    /// <summary>The dialog object; found on first need, since a quick player may answer before the first frame has run.</summary>
+    private SceneObject Dialog => IsAlive(dilog) ? dilog : dilog = Transform.GetChild(0).SceneObject;
+
+    private bool answered;
+
     protected override void Start()
     {
         dilog = Transform.GetChild(0).SceneObject;
+        // Answered before this first frame: the services are already starting and the dialog stays closed.
+        if (answered) return;
         SaveLoadManager.LoadData();
         if (PreferenceKeys.Consent.Read() == 1)
         {
@@ -34,6 +41,7 @@ public sealed class ConsentHandler : Behaviour
 
     public void Yes()
     {
+        answered = true;
         var data = SaveLoadManager.LoadData();
         if (data is not null)
         {
@@ -41,13 +49,14 @@ public sealed class ConsentHandler : Behaviour
             SaveLoadManager.SaveDate(data);
         }
         InitilizedSDKs(true);
-        dilog.SetActive(false);
+        Dialog.SetActive(false);
     }
 
     public void No()
     {
+        answered = true;
         InitilizedSDKs(false);
-        dilog.SetActive(false);
+        Dialog.SetActive(false);
     }
 
     public void openPrivacyPolicy() => App.OpenUrl(PrivacyPolicyLink);

@@ -13,8 +13,6 @@ internal abstract class ExpectStep(int line, string text, double? within) : Scri
 
     internal sealed override StepResult Poll(ScriptContext context)
     {
-        if (Check(context, out var seen)) return StepResult.Done;
-        if (Within is not double limit) return StepResult.Fail(seen);
-        return context.SecondsInStep + Epsilon >= limit ? StepResult.Fail($"still not so after {limit:0.###} s: {seen}") : StepResult.Running;
+        return Check(context, out var seen) ? StepResult.Done : NotYet(context, Within, seen);
     }
 }

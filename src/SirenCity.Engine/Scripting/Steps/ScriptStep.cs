@@ -23,5 +23,15 @@ public abstract class ScriptStep
     /// <summary>Called at that boundary and at each one after, until the step is finished.</summary>
     internal abstract StepResult Poll(ScriptContext context);
 
+    /// <summary>
+    /// What a step that is not done yet does: fails at once without "within", else keeps waiting until
+    /// <paramref name="within"/> seconds of frames have passed in the step.
+    /// </summary>
+    private protected static StepResult NotYet(ScriptContext context, double? within, string seen)
+    {
+        if (within is not double limit) return StepResult.Fail(seen);
+        return context.SecondsInStep + Epsilon >= limit ? StepResult.Fail($"still not so after {limit:0.###} s: {seen}") : StepResult.Running;
+    }
+
     public override string ToString() => Text;
 }

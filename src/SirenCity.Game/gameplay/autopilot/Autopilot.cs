@@ -109,7 +109,10 @@ public sealed class Autopilot : Behaviour
         LetGo();
         var game = GameManager.Instance;
         Log.Info($"Autopilot: mode {game.currentMode} level {game.CurrentLevel} {Result} after {Time.Elapsed - startTime:0.0} s");
-        if (QuitWhenDone && GameWorld.Current.Options.Headless) App.Quit(won ? 0 : LostExitCode);
+        // A run started straight into this level (--mode, --level) ends with it; one that came through the
+        // menu goes on, so a script can play from the first screen to the menu again.
+        var world = GameWorld.Current;
+        if (QuitWhenDone && world.Options.Headless && world.Launch.Mode is not null) App.Quit(won ? 0 : LostExitCode);
         return true;
     }
 
