@@ -36,8 +36,8 @@ internal static class DesktopProgram
 
     private static int RunBenchmark(string name, IReadOnlyList<string> args, TextWriter errors)
     {
-        // Unknown names get the benchmark list from Run; known ones need the window.
-        if (DesktopBenchmarks.Names.Contains(name, StringComparer.OrdinalIgnoreCase) && !DisplayCheck.HasDisplay())
+        // Unknown names get the benchmark list from Run; known ones say whether they need the window.
+        if (DesktopBenchmarks.NeedsWindow(name, args) && !DisplayCheck.HasDisplay())
         {
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.RunFailed;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
+using SirenCity.Content.World;
 using SirenCity.Engine;
 using SirenCity.Platform.Touch;
 using SirenCity.Platform.Vehicles;
@@ -38,7 +39,7 @@ public static class DriveTestbed
             t.Network = network;
             t.Count = 14;
             t.SpeedKmh = 40f;
-            foreach (var paint in Palette.CarPaints) t.Templates.Add(DriveVehicles.TrafficTemplate(assets, paint, templates.Transform));
+            foreach (var paint in Palette.CarPaints) t.Templates.Add(CityTraffic.Template(assets, paint, templates.Transform));
         });
 
         var course = CourseOnTheSea();

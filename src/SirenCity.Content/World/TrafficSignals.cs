@@ -1,15 +1,17 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
 using SirenCity.Engine;
+using SirenCity.Platform.Vehicles;
 
 namespace SirenCity.Content.World;
 
 /// <summary>
 /// Runs every traffic light of a world on one cycle: north-south green, amber, all red, then east-west
 /// the same. The lamps' materials are swapped only when the phase changes, so a steady frame costs a
-/// comparison. Drivers may ask <see cref="MayPass"/> for their heading.
+/// comparison. Drivers may ask <see cref="MayPass"/> for their heading; while enabled the signals are
+/// the world's stop lines, so AI traffic waits at red.
 /// </summary>
-public sealed class TrafficSignals : Behaviour
+public sealed class TrafficSignals : Behaviour, IStopLines
 {
     /// <summary>Seconds of green, amber and all-red for each direction in turn.</summary>
     public float GreenSeconds = 10f;
@@ -95,6 +97,10 @@ public sealed class TrafficSignals : Behaviour
             off[i] = TrafficLightModel.LampMaterial(assets, (TrafficLightModel.Signal)i, false);
         }
     }
+
+    protected override void OnEnable() => StopLineRegistry.Of(GameWorld.Current).Add(this);
+
+    protected override void OnDisable() => StopLineRegistry.Of(GameWorld.Current).Remove(this);
 
     protected override void Update()
     {

@@ -1,9 +1,8 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using SirenCity.Desktop.Rendering;
 using SirenCity.Engine;
+using static SirenCity.Desktop.Bench.BenchStats;
 
 namespace SirenCity.Desktop.Bench;
 
@@ -33,7 +32,7 @@ internal static class RenderBenchmark
             Console.Error.WriteLine("--bench render: --frames and --rounds take a number above zero");
             return 2;
         }
-        var data = Path.Combine(Path.GetTempPath(), "sirencity-render-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        var data = TempDataFolder("render");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "SirenCity render benchmark");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -78,7 +77,7 @@ internal static class RenderBenchmark
         {
             camera.Transform.Position = eye;
             camera.Transform.LookAt(target);
-            using var plain = new RenderBenchPlainLoop(system, city, camera);
+            using var plain = new RenderBenchPlainLoop(system, camera, city.Cars, RenderBenchCity.CarPose);
             var withHud = new List<double>();
             var sceneOnly = new List<double>();
             var bare = new List<double>();
@@ -121,46 +120,6 @@ internal static class RenderBenchmark
         return failed ? 1 : 0;
     }
 
-    /// <summary>Runs one frame per entry of <paramref name="times"/> and writes how long each took, in milliseconds.</summary>
-    private static void Time(Action frame, double[] times)
-    {
-        for (var i = 0; i < times.Length; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            frame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-    }
-
     private static void Row(string label, List<double> times) =>
         Console.WriteLine($"  {label,-28} {Median(times),7:0.00} ms {Percentile(times, 0.9),7:0.00} ms");
-
-    private static double Median(List<double> times) => Percentile(times, 0.5);
-
-    private static double Percentile(List<double> times, double q)
-    {
-        var sorted = times.Order().ToArray();
-        return sorted[Math.Clamp((int)(q * (sorted.Length - 1)), 0, sorted.Length - 1)];
-    }
-
-    private static int Option(IReadOnlyList<string> args, string name, int fallback)
-    {
-        for (var i = 0; i + 1 < args.Count; i++)
-        {
-            if (args[i] == name) return int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : -1;
-        }
-        return fallback;
-    }
-
-    private static void TryDelete(string dir)
-    {
-        try
-        {
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still open: the temporary folder is cleared by the system.
-        }
-    }
 }

@@ -15,6 +15,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public Color ClearColor { get; set; } = new(24, 28, 36, 255);
 
+    public IReadOnlyList<IRenderPass> Passes => passes;
+
     public void Add(IRenderPass pass)
     {
         passes.Add(pass);

@@ -28,11 +28,7 @@ internal sealed class WindowBackends : IDisposable
 
     public static WindowBackends Create(GameHost host)
     {
-        var renderer = new RaylibRenderer();
-        // Passes draw by their Order: the 3D scene first, then the UI, then overlays (1000).
-        renderer.Add(new ScenePass());
-        renderer.Add(new UiPass());
-        renderer.Add(new OverlayPass());
+        var renderer = CreateRenderer();
         var audio = host.World.GetSystem<AudioSystem>();
         audio.Device = RaylibAudioDevice.Open();
         // Sounds are made while the first scene loads; without a sound device they are never needed.
@@ -41,6 +37,17 @@ internal sealed class WindowBackends : IDisposable
         host.Renderer = backends.Renderer;
         host.InputDevice = backends.Input;
         return backends;
+    }
+
+    /// <summary>The window's renderer with all its passes; the window must exist.</summary>
+    public static RaylibRenderer CreateRenderer()
+    {
+        var renderer = new RaylibRenderer();
+        // Passes draw by their Order: the 3D scene first, then the UI, then overlays (1000).
+        renderer.Add(new ScenePass());
+        renderer.Add(new UiPass());
+        renderer.Add(new OverlayPass());
+        return renderer;
     }
 
     public void Dispose()

@@ -52,6 +52,9 @@ public sealed class AiDriver : Behaviour
     /// <summary>Keep to the roads by picking a fresh random route whenever the present one runs out.</summary>
     public bool Wander;
 
+    /// <summary>Stop at the world's red lights (its <see cref="StopLineRegistry"/>); off for a driver in a hurry.</summary>
+    public bool ObeySignals = true;
+
     private RoutePath scratch = new();
     private IDrivable? vehicle;
     private List<Vector3>? drivenList;
@@ -218,6 +221,8 @@ public sealed class AiDriver : Behaviour
         WatchHeldUp(traffic, wanted, speed, dt);
         wanted = MathF.Min(wanted, traffic);
         WatchGridlock(traffic, speed, dt);
+        // Kept out of the traffic limit: waiting at a red light is neither gridlock nor a car to drive round.
+        if (ObeySignals) wanted = MathF.Min(wanted, SignalLimit(position, speed));
         PlannedSpeedKmh = wanted * 3.6f;
         var gap = wanted - speed;
         drive.Throttle = gap > 0f ? Math.Clamp(gap * 0.6f, 0f, 1f) : Math.Clamp(gap * 0.8f, -1f, 0f);
@@ -463,6 +468,49 @@ public sealed class AiDriver : Behaviour
         }
         return float.MaxValue;
     }
+
+    /// <summary>
+    /// The speed from which the driver still stops at the red stop line ahead in its lane. A driver
+    /// already too close to stop when the light changes goes on and clears the junction.
+    /// </summary>
+    private float SignalLimit(Vector3 position, float speed)
+    {
+        var stopLines = StopLineRegistry.Of(GameWorld.Current);
+        if (stopLines.Count == 0) return float.MaxValue;
+        var heading = LanePoint(segment) - LanePoint(segment - 1);
+        if (heading.LengthSquared() < 1e-4f) return float.MaxValue;
+        var cruise = MathF.Max(speed, TargetSpeedKmh / 3.6f);
+        var reach = StraightAhead(position, cruise * cruise / (2f * Braking) + 10f);
+        if (!stopLines.StopAhead(position, heading, reach, out var distance)) return float.MaxValue;
+        var room = MathF.Max(distance - StopLineMargin, 0f);
+        if (speed > 3f && speed * speed > 2f * (HardestSignalStop * Braking) * room) return float.MaxValue;
+        return MathF.Sqrt(2f * Braking * room);
+    }
+
+    /// <summary>How far the lane runs on straight ahead, at most <paramref name="limit"/>: stop lines past a turn are not in the way.</summary>
+    private float StraightAhead(Vector3 position, float limit)
+    {
+        var here = LanePoint(segment);
+        var distance = Vector3.Distance(position, here);
+        var before = LanePoint(segment - 1);
+        var index = segment;
+        for (var steps = 0; steps < PointCount() && distance < limit && HasNext(index); steps++)
+        {
+            var next = LanePoint(index + 1);
+            if (TurnAngle(here - before, next - here) > 0.2f) break;
+            distance += Vector3.Distance(here, next);
+            before = here;
+            here = next;
+            index++;
+        }
+        return MathF.Min(distance, limit);
+    }
+
+    /// <summary>Metres from the vehicle's centre to the stop line it waits at: its front stays behind the line.</summary>
+    private const float StopLineMargin = 3f;
+
+    /// <summary>A stop for a light that needs more than this many times <see cref="Braking"/> is not tried.</summary>
+    private const float HardestSignalStop = 2.5f;
 
     /// <summary>Half the size of a junction box, metres.</summary>
     private const float JunctionRadius = 8f;

@@ -38,6 +38,7 @@ public static class ChaseVehicleBuilder
             d.TargetSpeedKmh = speedKmh;
             d.Loop = loop;
             d.LaneOffset = CityLaneOffset;
+            d.ObeySignals = false; // a fleeing car runs red lights, and an escorted bus does not stop either
         });
         return car.SceneObject;
     }

@@ -134,6 +134,7 @@ public sealed class Autopilot : Behaviour
         // Corner and brake like a police driver in a hurry, not like traffic.
         driver.CorneringG = CorneringG;
         driver.Braking = Braking;
+        driver.ObeySignals = false;
         driver.Loop = false;
         driver.TargetSpeedKmh = 0f;
         routedTarget = null;

@@ -1,0 +1,72 @@
+using Raylib_cs;
+using SirenCity.Desktop.Rendering;
+using SirenCity.Desktop.Window;
+using SirenCity.Engine;
+
+namespace SirenCity.Desktop.Bench;
+
+/// <summary>
+/// The gameplay scene in the window, drawn by the game's renderer with the window's passes, against a
+/// plain Raylib loop over the same meshes from the same camera, in alternating rounds.
+/// </summary>
+internal static class GameplayBenchWindow
+{
+    public sealed record Result(
+        double StartMilliseconds,
+        List<double> GameFrames,
+        List<double> GameDrawing,
+        List<double> PlainFrames,
+        string Scene,
+        string Plain);
+
+    public static Result Measure(int warmup, int frames, int rounds, out string? problem)
+    {
+        using var run = new GameplayBenchRun("gameplay-window", window: true);
+        using var renderer = WindowBackends.CreateRenderer();
+        var timed = new TimedRenderer(renderer);
+        run.Host.Renderer = timed;
+        var game = new List<double>();
+        var drawing = new List<double>();
+        var plainTimes = new List<double>();
+        problem = run.Start();
+        var system = run.Host.World.GetSystem<RenderSystem>();
+        if (problem is null && system.MainCamera is null) problem = "the gameplay scene has no main camera";
+        if (problem is not null) return new Result(run.StartMilliseconds, game, drawing, plainTimes, "", "");
+        for (var i = 0; i < warmup; i++) run.RunFrame();
+        var scene = renderer.Passes.OfType<ScenePass>().Single();
+        using var plain = new RenderBenchPlainLoop(system, system.MainCamera!);
+        var plainFrame = 0;
+        var times = new double[frames];
+        var drawn = new double[frames];
+        var slot = 0;
+        Action gameFrame = () =>
+        {
+            run.RunFrame();
+            drawn[slot++] = timed.LastMilliseconds;
+        };
+        Action plainDraw = () => plain.DrawFrame(plainFrame, plainFrame++ / 60f);
+        for (var r = 0; r < rounds; r++)
+        {
+            slot = 0;
+            BenchStats.Time(gameFrame, times);
+            game.AddRange(times);
+            drawing.AddRange(drawn);
+            // The plain loop draws the scene as the game's last frame left it, from the same camera.
+            plain.Capture(system, system.MainCamera!);
+            BenchStats.Time(plainDraw, times);
+            plainTimes.AddRange(times);
+        }
+        var sceneLine = $"the renderer drew {scene.DrawnObjects} meshes in {scene.DrawCalls} draw calls and culled {scene.CulledObjects}";
+        var plainLine = $"the plain loop draws all {plain.Meshes} meshes in {plain.Groups} draw calls";
+        return new Result(run.StartMilliseconds, game, drawing, plainTimes, sceneLine, plainLine);
+    }
+
+    /// <summary>Opens the benchmark's window: the game's size, no frame-rate cap, Escape not a way out.</summary>
+    public static void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "SirenCity gameplay benchmark");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+    }
+}
