@@ -98,11 +98,14 @@ public static class LevelSelectionPanel
             // The scene gives a locked look; the button's own check opens it once the progress is there.
             open.Inactive();
             button.With<Button>(b => b.Interactable = false);
-            button.Add<ActivateModeBtn>(a =>
+            if (mode.Playable)
             {
-                a.dependedonMode = mode.DependsOn;
-                a.unlockAfter = mode.UnlockAfter;
-            });
+                button.Add<ActivateModeBtn>(a =>
+                {
+                    a.dependedonMode = mode.DependsOn;
+                    a.unlockAfter = mode.UnlockAfter;
+                });
+            }
         }
         var hover = card.Image("modeHover" + mode.Mode, HudStyle.Amber, HudSprites.Outline(CardWidth, CardHeight, 20f, 4f)).Stretch()
             .With<Image>(i => i.RaycastTarget = false);

@@ -1,3 +1,5 @@
+using SirenCity.Content.Levels;
+
 namespace SirenCity.Content.Menu;
 
 /// <summary>
@@ -28,5 +30,8 @@ public sealed record ModeEntry(int Mode, string Title, string Subtitle, int Depe
     /// <summary>Open on a new save.</summary>
     public bool OpenFromStart => UnlockAfter <= 1;
 
-    public string UnlockText => $"Unlock level {UnlockAfter} of {ModeCatalog.Of(DependsOn).Title}";
+    /// <summary>Its levels are in the build (free roam needs none); a mode without them stays locked whatever the progress.</summary>
+    public bool Playable => Mode == LevelContent.FreeMode || LevelFiles.Exists(Mode);
+
+    public string UnlockText => Playable ? $"Unlock level {UnlockAfter} of {ModeCatalog.Of(DependsOn).Title}" : "Coming soon";
 }

@@ -16,6 +16,7 @@ internal static class GameplayBenchWindow
         List<double> GameFrames,
         List<double> GameDrawing,
         List<double> PlainFrames,
+        List<double> PlainSeenFrames,
         string Scene,
         string Plain);
 
@@ -28,14 +29,16 @@ internal static class GameplayBenchWindow
         var game = new List<double>();
         var drawing = new List<double>();
         var plainTimes = new List<double>();
+        var plainSeen = new List<double>();
         problem = run.Start();
         var system = run.Host.World.GetSystem<RenderSystem>();
         if (problem is null && system.MainCamera is null) problem = "the gameplay scene has no main camera";
-        if (problem is not null) return new Result(run.StartMilliseconds, game, drawing, plainTimes, "", "");
+        if (problem is not null) return new Result(run.StartMilliseconds, game, drawing, plainTimes, plainSeen, "", "");
         for (var i = 0; i < warmup; i++) run.RunFrame();
         var scene = renderer.Passes.OfType<ScenePass>().Single();
         using var plain = new RenderBenchPlainLoop(system, system.MainCamera!);
         var plainFrame = 0;
+        var (allMeshes, allGroups, seenMeshes) = (0, 0, 0);
         var times = new double[frames];
         var drawn = new double[frames];
         var slot = 0;
@@ -53,12 +56,18 @@ internal static class GameplayBenchWindow
             drawing.AddRange(drawn);
             // The plain loop draws the scene as the game's last frame left it, from the same camera.
             plain.Capture(system, system.MainCamera!);
+            (allMeshes, allGroups) = (plain.Meshes, plain.Groups);
             BenchStats.Time(plainDraw, times);
             plainTimes.AddRange(times);
+            // And only what the game's renderer drew in that frame: its cost beyond drawing those meshes.
+            plain.Capture(system, system.MainCamera!, seenOnly: true);
+            seenMeshes = plain.Meshes;
+            BenchStats.Time(plainDraw, times);
+            plainSeen.AddRange(times);
         }
         var sceneLine = $"the renderer drew {scene.DrawnObjects} meshes in {scene.DrawCalls} draw calls and culled {scene.CulledObjects}";
-        var plainLine = $"the plain loop draws all {plain.Meshes} meshes in {plain.Groups} draw calls";
-        return new Result(run.StartMilliseconds, game, drawing, plainTimes, sceneLine, plainLine);
+        var plainLine = $"the plain loop draws all {allMeshes} meshes in {allGroups} draw calls, or the {seenMeshes} the renderer drew";
+        return new Result(run.StartMilliseconds, game, drawing, plainTimes, plainSeen, sceneLine, plainLine);
     }
 
     /// <summary>Opens the benchmark's window: the game's size, no frame-rate cap, Escape not a way out.</summary>

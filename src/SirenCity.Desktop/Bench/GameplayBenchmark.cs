@@ -73,14 +73,17 @@ internal static class GameplayBenchmark
         var plain = BenchStats.Median(r.PlainFrames);
         var ratio = game / plain;
         var drawingRatio = BenchStats.Median(r.GameDrawing) / plain;
+        var seenRatio = BenchStats.Median(r.GameDrawing) / BenchStats.Median(r.PlainSeenFrames);
         Console.WriteLine();
         Console.WriteLine($"window {Raylib_cs.Raylib.GetScreenWidth()} x {Raylib_cs.Raylib.GetScreenHeight()}, {rounds} alternating rounds: {r.Scene}; {r.Plain}");
         Console.WriteLine($"  start (scene build + first frame)  {r.StartMilliseconds,8:0.0} ms (GPU uploads included)");
         Console.WriteLine("                                       median      p95");
         Row("game frame (logic + drawing)", r.GameFrames);
         Row("  of which drawing", r.GameDrawing);
-        Row("plain Raylib loop", r.PlainFrames);
-        Console.WriteLine($"  ratio to the plain loop: whole frame {ratio:0.00}, drawing alone {drawingRatio:0.00} (limit {WindowLimit:0.0} for the whole frame)");
+        Row("plain Raylib loop, all meshes", r.PlainFrames);
+        Row("plain loop, the meshes drawn", r.PlainSeenFrames);
+        Console.WriteLine($"  ratio to the plain loop over all meshes: whole frame {ratio:0.00}, drawing alone {drawingRatio:0.00} (limit {WindowLimit:0.0} for the whole frame)");
+        Console.WriteLine($"  drawing alone against the plain loop over the meshes it drew: {seenRatio:0.00} (the renderer's own cost, not limited)");
         if (ratio > WindowLimit) failures.Add($"the game's frame in the window took {ratio:0.00} times the plain loop (limit {WindowLimit:0.0})");
     }
 

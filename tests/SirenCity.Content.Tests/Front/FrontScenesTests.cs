@@ -129,6 +129,28 @@ public class FrontScenesTests
         Assert.Equal([1, 4], open);
     }
 
+    [Fact]
+    public void A_mode_whose_levels_are_not_in_the_build_stays_locked_as_coming_soon_whatever_the_progress()
+    {
+        using var game = new TestGame(scenes: GameContent.Register);
+        game.World.MakeCurrent();
+        var save = DefaultGameData.Build();
+        foreach (var chapter in save.chapters) chapter.unlockLevels = 10;
+        SaveLoadManager.SaveDate(save);
+        game.Host.StartScene(MenuScene.BuildIndex);
+        game.RunFrames(2);
+        Click(nameof(MainMenuHandler.PlayBtn));
+        game.RunFrame();
+
+        foreach (var mode in ModeCatalog.Modes)
+        {
+            var button = SceneObject.Find(nameof(LevelsHandler.ModeSelection) + mode.Mode)!;
+            Assert.Equal(mode.Playable, button.GetComponent<Button>()!.Interactable);
+            if (!mode.Playable) Assert.Equal("Coming soon", button.Transform.Find("Lock/UnlockText")!.SceneObject.GetComponent<Text>()!.Value);
+        }
+        Assert.Contains(ModeCatalog.Modes, m => !m.Playable);
+    }
+
     [Theory]
     [InlineData("mainMenu")]
     [InlineData("chapterSelection")]
