@@ -28,7 +28,7 @@ public class GameplayBenchmarkTests
     }
 
     [Theory]
-    [InlineData("--bench gameplay --headless --frames 0", 2, "--frames and --rounds take a number above zero")]
+    [InlineData("--bench gameplay --headless --frames 0", 2, "--frames, --window-frames and --rounds take a number above zero")]
     [InlineData("--bench gameplay --headless --warmup x", 2, "--warmup zero or more")]
     [InlineData("--bench gameplay --frames 5", 1, "there is no display to open the window on")]
     public void A_run_that_cannot_go_says_why(string commandLine, int exitCode, string message)

@@ -16,6 +16,17 @@ public class PlayThroughTests
     }
 
     [Fact]
+    public void Next_level_and_retry_reload_the_gameplay_scene_ready_to_play_again()
+    {
+        using var folder = new TempFolder();
+        var script = Path.Combine(AppContext.BaseDirectory, "scripts", "next-and-retry.txt");
+        var run = ProgramProcess.Run(folder.Path, ["--headless", "--scene", "2", "--autopilot", "--script", script, "--data-dir", folder.Path]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Autopilot: mode 1 level 1 won", run.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_level_started_from_the_command_line_ends_the_run_with_its_result()
     {
         using var folder = new TempFolder();

@@ -1,7 +1,7 @@
 namespace SirenCity.Desktop.Bench;
 
 /// <summary>
-/// --bench gameplay [--frames N] [--warmup N] [--rounds N] [--headless]: level 1 of mode 1 with the city,
+/// --bench gameplay [--frames N] [--window-frames N] [--warmup N] [--rounds N] [--headless]: level 1 of mode 1 with the city,
 /// its traffic and pedestrians, played by the autopilot. Measures the scene's start (load and first frame),
 /// a headless frame of logic and physics with its allocations, and, unless --headless, the frame in the
 /// window against a plain Raylib loop over the same meshes. Exit 1 when a limit is broken.
@@ -18,14 +18,16 @@ internal static class GameplayBenchmark
     public static int Run(IReadOnlyList<string> args)
     {
         var frames = BenchStats.Option(args, "--frames", 600);
+        // Each window round draws three ways, so its rounds are shorter than the headless run.
+        var windowFrames = BenchStats.Option(args, "--window-frames", Math.Min(frames, 240));
         var warmup = BenchStats.Option(args, "--warmup", 300);
         var rounds = BenchStats.Option(args, "--rounds", 3);
-        if (frames <= 0 || warmup < 0 || rounds <= 0)
+        if (frames <= 0 || windowFrames <= 0 || warmup < 0 || rounds <= 0)
         {
-            Console.Error.WriteLine("--bench gameplay: --frames and --rounds take a number above zero, --warmup zero or more");
+            Console.Error.WriteLine("--bench gameplay: --frames, --window-frames and --rounds take a number above zero, --warmup zero or more");
             return 2;
         }
-        Console.WriteLine($"SirenCity gameplay benchmark: mode 1 level 1 on the autopilot, {warmup} frames of warm-up, {frames} measured frames");
+        Console.WriteLine($"SirenCity gameplay benchmark: mode 1 level 1 on the autopilot, {warmup} frames of warm-up, {frames} measured frames headless, {rounds} rounds of {windowFrames} in the window");
         var failures = new List<string>();
         var headless = GameplayBenchHeadless.Measure(warmup, frames, out var problem);
         if (problem is not null) return Fail($"the gameplay scene failed to load: {problem}");
@@ -35,7 +37,7 @@ internal static class GameplayBenchmark
             GameplayBenchWindow.OpenWindow();
             try
             {
-                var window = GameplayBenchWindow.Measure(warmup, frames, rounds, out problem);
+                var window = GameplayBenchWindow.Measure(warmup, windowFrames, rounds, out problem);
                 if (problem is not null) return Fail($"the gameplay scene failed in the window: {problem}");
                 ReportWindow(window, rounds, failures);
             }
@@ -76,7 +78,7 @@ internal static class GameplayBenchmark
         var seenRatio = BenchStats.Median(r.GameDrawing) / BenchStats.Median(r.PlainSeenFrames);
         Console.WriteLine();
         Console.WriteLine($"window {Raylib_cs.Raylib.GetScreenWidth()} x {Raylib_cs.Raylib.GetScreenHeight()}, {rounds} alternating rounds: {r.Scene}; {r.Plain}");
-        Console.WriteLine($"  start (scene build + first frame)  {r.StartMilliseconds,8:0.0} ms (GPU uploads included)");
+        Console.WriteLine($"  start (scene build + first frame)  {r.StartMilliseconds,8:0.0} ms (GPU uploads in, meshes made by the headless run reused)");
         Console.WriteLine("                                       median      p95");
         Row("game frame (logic + drawing)", r.GameFrames);
         Row("  of which drawing", r.GameDrawing);

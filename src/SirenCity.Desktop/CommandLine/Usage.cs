@@ -26,7 +26,8 @@ internal static class Usage
           --fullscreen         fill the screen
           --seed N             seed of the game's random numbers (default 1)
           --bench NAME         run a benchmark (render [--frames N] [--rounds N]; gameplay [--frames N]
-                               [--warmup N] [--rounds N] [--headless]); what follows its name is its own
+                               [--window-frames N] [--warmup N] [--rounds N] [--headless]); what follows
+                               its name is its own
           --help               show this text
 
         Script steps, one a line, # starts a comment; S is seconds of frames:

@@ -62,11 +62,17 @@ public sealed class Autopilot : Behaviour
     private SceneObject? routedTarget;
     private float startTime;
     private float sinceReport;
+    private int mode;
+    private int level;
 
     /// <summary>"won" or "lost" once the level has ended, else null.</summary>
     public string? Result { get; private set; }
 
-    protected override void Start() => startTime = Time.Elapsed;
+    protected override void Start()
+    {
+        startTime = Time.Elapsed;
+        (mode, level) = (GameManager.Instance.currentMode, GameManager.Instance.CurrentLevel);
+    }
 
     protected override void Update()
     {
@@ -107,8 +113,7 @@ public sealed class Autopilot : Behaviour
         if (!won && !lost) return false;
         Result = won ? "won" : "lost";
         LetGo();
-        var game = GameManager.Instance;
-        Log.Info($"Autopilot: mode {game.currentMode} level {game.CurrentLevel} {Result} after {Time.Elapsed - startTime:0.0} s");
+        Log.Info($"Autopilot: mode {mode} level {level} {Result} after {Time.Elapsed - startTime:0.0} s");
         // A run started straight into this level (--mode, --level) ends with it; one that came through the
         // menu goes on, so a script can play from the first screen to the menu again.
         var world = GameWorld.Current;
@@ -142,9 +147,15 @@ public sealed class Autopilot : Behaviour
 
     private void LetGo()
     {
+        if (IsAlive(driver))
+        {
+            // The driver leaves its handbrake on when it goes: on the car, not on the player's controls,
+            // or the button would stay held by a source that no longer exists.
+            driver!.Controls = null;
+            Destroy(driver);
+        }
         controls?.Release();
         controls = null;
-        if (IsAlive(driver)) Destroy(driver!);
         driver = null;
         routedTarget = null;
     }
