@@ -15,7 +15,9 @@ public sealed partial class GameWorld
         // Behaviours enabled since the last frame start before their first fixed step as well as
         // before their first Update; the second pass takes those the fixed steps created.
         RunStarts();
+        for (var i = 0; i < systems.Count; i++) systems[i].BeforeFixedSteps();
         RunFixedSteps();
+        for (var i = 0; i < systems.Count; i++) systems[i].AfterFixedSteps();
         RunStarts();
         updates.Run(this);
         Routines.RunDue();

@@ -11,6 +11,12 @@ public abstract class WorldSystem
     /// <summary>Called once, right after the world created the system.</summary>
     protected internal virtual void Initialize() { }
 
+    /// <summary>Before this frame's fixed steps (there may be none): physics puts interpolated bodies back on their true poses.</summary>
+    protected internal virtual void BeforeFixedSteps() { }
+
+    /// <summary>After this frame's fixed steps, before Update: physics shows interpolated bodies between their last two poses.</summary>
+    protected internal virtual void AfterFixedSteps() { }
+
     /// <summary>After FixedUpdate of every behaviour, once per fixed step: physics steps and sends contacts here.</summary>
     protected internal virtual void FixedStep(float dt) { }
 

@@ -44,6 +44,8 @@ public sealed partial class PhysicsSystem
         b.Position = position + PhysicsMath.Rotate(rb.Com, rotation);
         b.Orientation = rotation;
         rb.SyncedVersion = t.Version;
+        // Moved by hand: no smoothing across the jump.
+        rb.HasPoses = false;
     }
 
     private static void FollowTransform(Rigidbody rb, JRigidBody b, float dt)
@@ -88,6 +90,45 @@ public sealed partial class PhysicsSystem
         EnsureBuilt();
     }
 
+    private static void RecordPose(Rigidbody rb, Vector3 position, Quaternion rotation)
+    {
+        rb.PreviousPosition = rb.HasPoses ? rb.CurrentPosition : position;
+        rb.PreviousRotation = rb.HasPoses ? rb.CurrentRotation : rotation;
+        rb.CurrentPosition = position;
+        rb.CurrentRotation = rotation;
+        rb.HasPoses = true;
+    }
+
+    /// <summary>Before the frame's steps: interpolated bodies go back to their true poses, unless moved by hand since.</summary>
+    protected internal override void BeforeFixedSteps()
+    {
+        foreach (var rb in bodies)
+        {
+            if (!rb.ShowingInterpolated) continue;
+            rb.ShowingInterpolated = false;
+            var t = rb.Transform;
+            if (t.Version != rb.SyncedVersion) continue;
+            t.SetPositionAndRotation(rb.CurrentPosition, rb.CurrentRotation);
+            rb.SyncedVersion = t.Version;
+        }
+    }
+
+    /// <summary>After the frame's steps: interpolated bodies are shown the left-over fraction of a step behind their last pose.</summary>
+    protected internal override void AfterFixedSteps()
+    {
+        var dt = World.Time.FixedDeltaTime;
+        var alpha = dt > 0f ? (float)Math.Clamp(World.Time.FixedAccumulator / dt, 0.0, 1.0) : 1f;
+        foreach (var rb in bodies)
+        {
+            if (!rb.Interpolate || !rb.HasPoses || rb.IsKinematic || rb.Body is null) continue;
+            var t = rb.Transform;
+            if (t.Version != rb.SyncedVersion) continue;
+            t.SetPositionAndRotation(Vector3.Lerp(rb.PreviousPosition, rb.CurrentPosition, alpha), Quaternion.Slerp(rb.PreviousRotation, rb.CurrentRotation, alpha));
+            rb.SyncedVersion = t.Version;
+            rb.ShowingInterpolated = true;
+        }
+    }
+
     /// <summary>After a step: dynamic bodies write their poses; kinematic bodies moved by MovePosition take theirs.</summary>
     private void FinishBodies()
     {
@@ -108,10 +149,16 @@ public sealed partial class PhysicsSystem
             }
             rb.MoveTargetPosition = null;
             rb.MoveTargetRotation = null;
-            if (rb.WasAsleep && !b.IsActive && rb.SyncedVersion == t.Version) continue;
+            if (rb.WasAsleep && !b.IsActive && rb.SyncedVersion == t.Version)
+            {
+                if (rb.Interpolate) RecordPose(rb, rb.CurrentPosition, rb.CurrentRotation);
+                continue;
+            }
             Quaternion q = b.Orientation;
-            t.SetPositionAndRotation((Vector3)b.Position - PhysicsMath.Rotate(rb.Com, q), q);
+            var position = (Vector3)b.Position - PhysicsMath.Rotate(rb.Com, q);
+            t.SetPositionAndRotation(position, q);
             rb.SyncedVersion = t.Version;
+            if (rb.Interpolate) RecordPose(rb, position, q);
         }
         foreach (var rb in forcedBodies) rb.ClearForces();
         forcedBodies.Clear();

@@ -39,7 +39,22 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingAngularVelocityChange;
     internal bool WasAsleep;
     internal Vector3? MoveTargetPosition;
+    // The poses after the last two physics steps, for interpolation; Shown: the transform holds a pose between them.
+    internal Vector3 PreviousPosition;
+    internal Vector3 CurrentPosition;
+    internal Quaternion PreviousRotation = Quaternion.Identity;
+    internal Quaternion CurrentRotation = Quaternion.Identity;
+    internal bool HasPoses;
+    internal bool ShowingInterpolated;
     internal Quaternion? MoveTargetRotation;
+
+    /// <summary>
+    /// Between physics steps, draw the body where it would be between its last two poses, so it moves
+    /// smoothly when frames come faster or slower than steps (a car the camera follows). FixedUpdate and
+    /// the physics see the true pose; Update, LateUpdate and the renderer see the smoothed one, at most
+    /// one step behind.
+    /// </summary>
+    public bool Interpolate { get; set; }
 
     /// <summary>Mass in kilograms; the inertia follows the colliders' shapes.</summary>
     public float Mass

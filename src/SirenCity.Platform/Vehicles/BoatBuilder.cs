@@ -27,6 +27,8 @@ public static class BoatBuilder
             r.AngularDrag = 1.5f;
             r.Drag = 0.05f;
             r.NeverSleep = true;
+            // Drawn between physics steps, so the follow camera sees it glide rather than step.
+            r.Interpolate = true;
         });
         var wake = new SceneObject("Wake", boat.Transform);
         wake.Transform.LocalPosition = new Vector3(0f, -0.1f, length * 0.5f);

@@ -31,6 +31,8 @@ public static class CarBuilder
             r.CenterOfMass = new Vector3(0f, preset.BodyLift - preset.CentreOfMassDrop, 0f);
             r.AngularDrag = 0.5f;
             r.NeverSleep = true;
+            // Drawn between physics steps, so the follow camera sees it glide rather than step.
+            r.Interpolate = true;
         });
         foreach (var p in preset.Wheels)
         {

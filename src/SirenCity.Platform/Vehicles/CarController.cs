@@ -48,6 +48,9 @@ public sealed class CarController : Behaviour, IDrivable
     private float upsideDownTime;
     private float stuckTime;
     private float lean;
+    /// <summary>How far back a reset may put the car, metres.</summary>
+    public const float SafePoseReach = 25f;
+
     private Vector3 safePosition;
     private Quaternion safeRotation = Quaternion.Identity;
     private float safeAge;
@@ -104,8 +107,11 @@ public sealed class CarController : Behaviour, IDrivable
     public void ResetCar(string reason)
     {
         var t = Transform;
-        var position = hasSafePose ? safePosition : t.Position;
-        var rotation = hasSafePose ? safeRotation : Upright(t.Rotation);
+        // The last safe place only when it is close by: a car that crawled a long way since (a bike
+        // rarely has every wheel down) is put right where it is, not sent back down the road.
+        var nearby = hasSafePose && Vector3.Distance(safePosition, t.Position) <= SafePoseReach;
+        var position = nearby ? safePosition : t.Position;
+        var rotation = nearby ? safeRotation : Upright(t.Rotation);
         t.SetPositionAndRotation(position + Vector3.UnitY * 0.5f, rotation);
         if (body is not null)
         {

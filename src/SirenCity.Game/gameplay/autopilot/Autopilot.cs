@@ -23,10 +23,15 @@ public sealed class Autopilot : Behaviour
     public float LaneOffset = 2.5f;
 
     /// <summary>Sideways grip the autopilot corners with, in g.</summary>
-    public float CorneringG = 0.8f;
+    public float CorneringG = 0.7f;
 
     /// <summary>Deceleration it brakes with, m/s².</summary>
     public float Braking = 4f;
+
+    /// <summary>Moving less than this in <see cref="StallSeconds"/> is no headway.</summary>
+    public float StallDistance = 8f;
+
+    public float StallSeconds = 6f;
 
     /// <summary>Metres between the points of a moving target's trail.</summary>
     public float TrailSpacing = 8f;
@@ -64,6 +69,8 @@ public sealed class Autopilot : Behaviour
     private float sinceReport;
     private int mode;
     private int level;
+    private Vector3 stallCheckFrom;
+    private float stalledFor;
 
     /// <summary>"won" or "lost" once the level has ended, else null.</summary>
     public string? Result { get; private set; }
@@ -88,7 +95,7 @@ public sealed class Autopilot : Behaviour
             driver.TargetSpeedKmh = 0f;
             return;
         }
-        if (!ReferenceEquals(goal.Target, routedTarget) || driver.IsFinished || (goal.Moves && LostTrail())) Route(goal);
+        if (!ReferenceEquals(goal.Target, routedTarget) || driver.IsFinished || (goal.Moves && LostTrail()) || Stalled()) Route(goal);
         else if (goal.Moves) ExtendTrail(goal);
         driver.TargetSpeedKmh = WantedSpeed(goal);
         Report(goal);
@@ -100,7 +107,8 @@ public sealed class Autopilot : Behaviour
         if (sinceReport < ReportInterval) return;
         sinceReport = 0f;
         var distance = Vector3.Distance(driver!.Transform.Position, goal.Position);
-        Log.Info($"Autopilot: {goal.Kind} {goal.Target.Name} {distance:0} m away, {controls!.CurrentSpeedKmh:0} km/h");
+        var at = driver.Transform.Position;
+        Log.Info($"Autopilot: {goal.Kind} {goal.Target.Name} {distance:0} m away, {controls!.CurrentSpeedKmh:0} km/h at ({at.X:0}, {at.Z:0}), heading for waypoint {driver.CurrentWaypoint} of {driver.Waypoints.Count}");
     }
 
     protected override void OnDisable() => LetGo();
@@ -174,6 +182,26 @@ public sealed class Autopilot : Behaviour
         var at = goal.Position;
         if (Vector3.Distance(waypoints[lastCrumb], at) >= TrailSpacing) waypoints.Insert(lastCrumb + 1, at);
         if (lead) waypoints[^1] = LeadPoint(goal);
+    }
+
+    /// <summary>
+    /// No headway for a while (wedged on a corner, boxed in by traffic) although it means to move: a
+    /// fresh route from where the car now stands and faces, as a player would look for another way.
+    /// </summary>
+    private bool Stalled()
+    {
+        var here = driver!.Transform.Position;
+        if (Vector3.Distance(here, stallCheckFrom) > StallDistance || driver.TargetSpeedKmh < 1f)
+        {
+            stallCheckFrom = here;
+            stalledFor = 0f;
+            return false;
+        }
+        stalledFor += Time.DeltaTime;
+        if (stalledFor < StallSeconds) return false;
+        stalledFor = 0f;
+        Log.Info("Autopilot: no headway, finding another way");
+        return true;
     }
 
     /// <summary>The car has fallen far off the trail it was following (pushed off, took a wrong turn): find a fresh route.</summary>
