@@ -75,4 +75,20 @@ public class CarControlTests
         Assert.True(w.Game.Logged("CarController_Reset_Stuck"));
         Assert.True(car.Transform.Position.Z > -37f);
     }
+
+    [Fact]
+    public void A_stuck_reset_never_sends_the_car_far_back_to_where_it_last_drove_freely()
+    {
+        using var w = new DriveWorld();
+        w.Wall(new Vector3(0f, 2f, -140f), new Vector3(20f, 4f, 2f));
+        var car = w.Car(CarPresets.PoliceCar, Vector3.Zero);
+        car.Throttle = 1f;
+        w.Game.RunSeconds(3);
+        // Put nose to the wall far down the road, at rest: the last safe place is back near the start.
+        car.Transform.SetPositionAndRotation(new Vector3(0f, car.Transform.Position.Y, -136.5f), car.Transform.Rotation);
+        car.Body!.Velocity = Vector3.Zero;
+
+        Assert.True(w.Game.RunUntil(() => car.ResetCount == 1, 20), $"no reset, at {car.Transform.Position}");
+        Assert.True(car.Transform.Position.Z < -130f, $"reset to {car.Transform.Position}");
+    }
 }
