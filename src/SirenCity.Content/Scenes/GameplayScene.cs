@@ -1,6 +1,7 @@
 using SirenCity.Content.Assets;
 using SirenCity.Content.Gameplay;
 using SirenCity.Content.Levels;
+using SirenCity.Content.Menu.Selection;
 using SirenCity.Content.World;
 using SirenCity.Engine;
 using SirenCity.Game;
@@ -37,6 +38,7 @@ public static class GameplayScene
         var hud = GameplayHud.Build(level);
         var rigs = PlayerRigs.Build(assets, hud, level, root.Transform);
         rigs.Modes.miniMap = hud.AttachMinimap(city.Roads);
+        PaintBodies(rigs, assets);
         var modes = new SceneObject("ModeEnabler", root.Transform).AddComponent(new ModeEnabler
         {
             cityEnvierment = city.Root,
@@ -44,6 +46,22 @@ public static class GameplayScene
         });
         StartFromCommandLine(world.Launch, level, modes);
         if (world.Launch.Autopilot) new SceneObject("Autopilot", root.Transform).AddComponent<Autopilot>();
+    }
+
+    /// <summary>The paints bought and chosen in the garage, on the vehicles they were chosen for.</summary>
+    private static void PaintBodies(PlayerRigs rigs, AssetLibrary assets)
+    {
+        Paint(rigs.Trucks, ItemType.Bike, assets);
+        Paint(rigs.Helicopters, ItemType.hele, assets);
+    }
+
+    private static void Paint(SceneObject[] bodies, ItemType kind, AssetLibrary assets)
+    {
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            var chosen = PreferenceKeys.AppliedTexture(kind, i + 1).Read();
+            PaintTextures.PaintOwn(bodies[i], assets, $"{kind}{i + 1}Paint").MainTexture = PaintTextures.Numbered(chosen);
+        }
     }
 
     /// <summary>

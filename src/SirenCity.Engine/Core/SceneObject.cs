@@ -106,11 +106,9 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        // By index: a foreach over the read-only list would box its enumerator on every call, every frame.
-        var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        foreach (var child in Transform.Children)
         {
-            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;

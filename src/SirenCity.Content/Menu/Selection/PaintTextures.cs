@@ -26,4 +26,23 @@ public static class PaintTextures
 
     /// <summary>The buttons' pictures, one per paint.</summary>
     public static Sprite[] Sprites => Pictures.Value;
+
+    /// <summary>
+    /// Gives a vehicle a paint material of its own in place of the shared base paint, so re-texturing
+    /// it paints this vehicle only; returns that material.
+    /// </summary>
+    public static Material PaintOwn(SceneObject vehicle, AssetLibrary assets, string name)
+    {
+        ArgumentNullException.ThrowIfNull(vehicle);
+        ArgumentNullException.ThrowIfNull(assets);
+        var paint = new Material(assets.Paint) { Name = name };
+        foreach (var r in vehicle.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (ReferenceEquals(r.SharedMaterial, assets.Paint)) r.SharedMaterial = paint;
+        }
+        return paint;
+    }
+
+    /// <summary>The paint of that number (1 = stock), or stock for a number out of range.</summary>
+    public static Texture Numbered(int number) => All[number >= 1 && number <= All.Length ? number - 1 : 0];
 }

@@ -87,11 +87,7 @@ internal static class VehiclePanel
         for (var i = 0; i < entries.Count; i++)
         {
             displays[i] = SelectionWidgets.Place(entries[i], assets, parent, prefix + (i + 1), baseY);
-            var paint = new Material(assets.Paint) { Name = $"{prefix}{i + 1}Paint" };
-            foreach (var r in displays[i].GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            {
-                if (ReferenceEquals(r.SharedMaterial, assets.Paint)) r.SharedMaterial = paint;
-            }
+            var paint = PaintTextures.PaintOwn(displays[i], assets, $"{prefix}{i + 1}Paint");
             paints[i] = new ItemData { itemMaterial = paint, itemTextures = PaintTextures.All, itemTextureSprite = PaintTextures.Sprites };
         }
         return paints;
