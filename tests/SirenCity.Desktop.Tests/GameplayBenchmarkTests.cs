@@ -23,7 +23,7 @@ public class GameplayBenchmarkTests
         Assert.Contains("start (scene build + first frame)", run.Output, StringComparison.Ordinal);
         Assert.Contains("ms median", run.Output, StringComparison.Ordinal);
         Assert.Contains("bytes a frame", run.Output, StringComparison.Ordinal);
-        Assert.DoesNotContain("window ", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("plain Raylib loop", run.Output, StringComparison.Ordinal);
         Assert.Empty(run.Errors);
     }
 

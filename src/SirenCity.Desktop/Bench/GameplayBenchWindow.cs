@@ -17,6 +17,7 @@ internal static class GameplayBenchWindow
         List<double> GameDrawing,
         List<double> PlainFrames,
         List<double> PlainSeenFrames,
+        long BytesPerFrame,
         string Scene,
         string Plain);
 
@@ -33,12 +34,13 @@ internal static class GameplayBenchWindow
         problem = run.Start();
         var system = run.Host.World.GetSystem<RenderSystem>();
         if (problem is null && system.MainCamera is null) problem = "the gameplay scene has no main camera";
-        if (problem is not null) return new Result(run.StartMilliseconds, game, drawing, plainTimes, plainSeen, "", "");
+        if (problem is not null) return new Result(run.StartMilliseconds, game, drawing, plainTimes, plainSeen, 0, "", "");
         for (var i = 0; i < warmup; i++) run.RunFrame();
         var scene = renderer.Passes.OfType<ScenePass>().Single();
         using var plain = new RenderBenchPlainLoop(system, system.MainCamera!);
         var plainFrame = 0;
         var (allMeshes, allGroups, seenMeshes) = (0, 0, 0);
+        long allocated = 0;
         var times = new double[frames];
         var drawn = new double[frames];
         var slot = 0;
@@ -51,7 +53,10 @@ internal static class GameplayBenchWindow
         for (var r = 0; r < rounds; r++)
         {
             slot = 0;
+            // Only the game's frames count: the timing arrays and lists are the benchmark's own.
+            var before = GC.GetAllocatedBytesForCurrentThread();
             BenchStats.Time(gameFrame, times);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             game.AddRange(times);
             drawing.AddRange(drawn);
             // The plain loop draws the scene as the game's last frame left it, from the same camera.
@@ -67,7 +72,7 @@ internal static class GameplayBenchWindow
         }
         var sceneLine = $"the renderer drew {scene.DrawnObjects} meshes in {scene.DrawCalls} draw calls and culled {scene.CulledObjects}";
         var plainLine = $"the plain loop draws all {allMeshes} meshes in {allGroups} draw calls, or the {seenMeshes} the renderer drew";
-        return new Result(run.StartMilliseconds, game, drawing, plainTimes, plainSeen, sceneLine, plainLine);
+        return new Result(run.StartMilliseconds, game, drawing, plainTimes, plainSeen, allocated / (rounds * frames), sceneLine, plainLine);
     }
 
     /// <summary>Opens the benchmark's window: the game's size, no frame-rate cap, Escape not a way out.</summary>

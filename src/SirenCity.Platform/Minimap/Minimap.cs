@@ -116,8 +116,11 @@ public sealed class Minimap : Behaviour
     private void PlaceIcons()
     {
         var half = RectTransform.Of(SceneObject).Rect.Size * 0.5f;
-        foreach (var marker in MinimapSystem.Of(GameWorld.Current).Markers)
+        // By index: every frame, and a foreach over the read-only list would box its enumerator.
+        var markers = MinimapSystem.Of(GameWorld.Current).Markers;
+        for (var m = 0; m < markers.Count; m++)
         {
+            var marker = markers[m];
             var onMap = marker.IsShown || marker.IsRemoving;
             var icon = onMap ? IconFor(marker) : IconOf(marker);
             if (icon is null) continue;

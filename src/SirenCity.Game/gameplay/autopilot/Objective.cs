@@ -24,9 +24,11 @@ public readonly record struct Objective(SceneObject Target, ObjectiveKind Kind)
             return new Objective(levels.bus, ObjectiveKind.Escort);
         var mission = levels.missionsDetail[levels.currentMission].mission;
         if (!EngineObject.IsAlive(mission) || !mission.ActiveInHierarchy) return null;
-        foreach (var child in mission.Transform.Children)
+        // By index: asked every frame, and a foreach over the read-only list boxes its enumerator.
+        var children = mission.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = Of(child.SceneObject);
+            var found = Of(children[i].SceneObject);
             if (found is not null) return found;
         }
         return null;
