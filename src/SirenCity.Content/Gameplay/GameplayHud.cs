@@ -49,7 +49,8 @@ public sealed class GameplayHud
     public static GameplayHud Build(LevelManager level)
     {
         ArgumentNullException.ThrowIfNull(level);
-        var canvas = UiBuilder.Canvas(CanvasName);
+        // Below the banner carried over from the menu: the pause button, timer and minimap stay in sight.
+        var canvas = UiBuilder.Canvas(CanvasName).With<Canvas>(c => c.KeepClearOfReservedTop = true);
         var controls = HudControlSets.Build(canvas);
         var top = HudTopBar.Build(canvas, level);
         var dialogues = level.Game_Elements;

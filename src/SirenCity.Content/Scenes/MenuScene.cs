@@ -22,7 +22,8 @@ public static class MenuScene
         AdServices.Create(settings);
         DefaultGameData.CreateHandler();
         MenuAudio.CreateSoundManager();
-        var canvas = UiBuilder.Canvas("MenuCanvas");
+        // Below the banner the menu shows at the top, so no title or button is hidden under it.
+        var canvas = UiBuilder.Canvas("MenuCanvas").With<Canvas>(c => c.KeepClearOfReservedTop = true);
         var backdrop = canvas.Image(SelectionPanels.BackdropName, ColorF.White, SplashArt.Skyline).Stretch().With<Image>(i => i.RaycastTarget = false);
         // Dimmed a little behind the menus, so small print stays readable over the lit windows; a
         // child of the picture, so it goes when the selection screens hide the picture for their stages.

@@ -13,6 +13,18 @@ public sealed class ScreenState
 
     public int RefreshRate { get; set; } = 60;
 
+    /// <summary>
+    /// Window pixels along the top edge that something else draws over (a banner ad); canvases that
+    /// keep clear of it lay themselves out below. Never more than the height.
+    /// </summary>
+    public int ReservedTop
+    {
+        get => Math.Min(reservedTop, Height - 1);
+        set => reservedTop = Math.Max(0, value);
+    }
+
+    private int reservedTop;
+
     /// <summary>Raised when the game asks for a new resolution; the window back end applies it.</summary>
     public event Action<int, int, bool>? ResolutionRequested;
 

@@ -20,6 +20,8 @@ public sealed class Canvas : Component
     private int measuredSettings = -1;
     private int measuredWidth = -1;
     private int measuredHeight = -1;
+    private int measuredReserved = -1;
+    private bool keepClearOfReservedTop;
     private float scaleFactor = 1f;
     private Vector2 size;
     private UiSystem? system;
@@ -72,6 +74,21 @@ public sealed class Canvas : Component
             if (sortOrder == value) return;
             sortOrder = value;
             system?.MarkCanvasOrderChanged();
+        }
+    }
+
+    /// <summary>
+    /// Lay the canvas out below the strip at the top of the window that a banner covers
+    /// (<see cref="ScreenState.ReservedTop"/>), so nothing of it is hidden under the banner.
+    /// </summary>
+    public bool KeepClearOfReservedTop
+    {
+        get => keepClearOfReservedTop;
+        set
+        {
+            if (keepClearOfReservedTop == value) return;
+            keepClearOfReservedTop = value;
+            settingsVersion++;
         }
     }
 
@@ -128,14 +145,18 @@ public sealed class Canvas : Component
     {
         var w = PixelWidth;
         var h = PixelHeight;
-        if (w == measuredWidth && h == measuredHeight && settingsVersion == measuredSettings) return SizeVersion;
+        var reserved = keepClearOfReservedTop ? SceneObject.World.Screen.ReservedTop : 0;
+        if (w == measuredWidth && h == measuredHeight && reserved == measuredReserved && settingsVersion == measuredSettings) return SizeVersion;
         measuredWidth = w;
         measuredHeight = h;
+        measuredReserved = reserved;
         measuredSettings = settingsVersion;
+        // The canvas keeps its bottom-left origin; a reserved top strip only makes it shorter.
+        var usable = h - reserved;
         scaleFactor = scaleMode == CanvasScaleMode.ConstantPixelSize
             ? constantScaleFactor
-            : MathF.Min(w / referenceResolution.X, h / referenceResolution.Y);
-        size = new Vector2(w / scaleFactor, h / scaleFactor);
+            : MathF.Min(w / referenceResolution.X, usable / referenceResolution.Y);
+        size = new Vector2(w / scaleFactor, usable / scaleFactor);
         SizeVersion++;
         return SizeVersion;
     }
@@ -155,6 +176,7 @@ public sealed class Canvas : Component
         measuredSettings = -1;
         measuredWidth = -1;
         measuredHeight = -1;
+        measuredReserved = -1;
         system = null;
         Sequence = 0;
     }

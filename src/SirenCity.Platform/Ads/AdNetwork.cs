@@ -180,6 +180,8 @@ public sealed class AdNetwork : WorldSystem
         var n = mainThreadWork.Count;
         for (var i = 0; i < n && mainThreadWork.TryDequeue(out var work); i++) work();
         Screen.Advance(unscaledDt);
+        // The game's screens that keep clear of it lay themselves out below a banner at the top.
+        World.Screen.ReservedTop = Screen.TopBannerHeight;
         View?.Sync(Screen);
     }
 

@@ -37,6 +37,21 @@ public sealed class AdScreen
         return new PixelRect(banner.X * k, banner.Y * k, banner.Size.Width * k, banner.Size.Height * k);
     }
 
+    /// <summary>Pixels down from the window's top edge that visible banners cover there (0 with none at the top).</summary>
+    public int TopBannerHeight
+    {
+        get
+        {
+            var bottom = 0f;
+            foreach (var banner in banners)
+            {
+                var rect = PixelRectOf(banner);
+                if (rect.Y <= 0.5f) bottom = MathF.Max(bottom, rect.Y + rect.Height);
+            }
+            return (int)MathF.Ceiling(bottom);
+        }
+    }
+
     public int CountVisible(string unitId)
     {
         var n = 0;

@@ -36,6 +36,27 @@ public class BannerTests
     }
 
     [Fact]
+    public void A_banner_at_the_top_reserves_its_strip_of_the_screen_while_it_shows_and_a_placed_one_does_not()
+    {
+        using var rig = new SdkRig();
+        var top = new BannerView("banner", AdSize.SmartBanner, AdPosition.Top);
+        var placed = new BannerView("big", new AdSize(300, 250), 10, 200);
+        top.LoadAd(new AdRequest.Builder().Build());
+        placed.LoadAd(new AdRequest.Builder().Build());
+        rig.Settle();
+        rig.Host.RunFrame();
+        var screen = rig.Network.Screen;
+
+        var whileShown = rig.Host.World.Screen.ReservedTop;
+        top.Hide();
+        rig.Host.RunFrame();
+
+        Assert.Equal((int)MathF.Ceiling(screen.PixelRectOf(top).Height), whileShown);
+        Assert.True(whileShown > 0);
+        Assert.Equal(0, rig.Host.World.Screen.ReservedTop);
+    }
+
+    [Fact]
     public void A_hidden_loaded_banner_comes_back_on_show()
     {
         using var rig = new SdkRig();
