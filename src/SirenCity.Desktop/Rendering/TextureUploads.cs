@@ -3,9 +3,15 @@ using SirenCity.Engine;
 
 namespace SirenCity.Desktop.Rendering;
 
-/// <summary>Engine textures on the GPU, mipmapped and trilinear so window grids and road marks stay calm in the distance.</summary>
-internal sealed unsafe class TextureUploads : GpuCache<Texture, Texture2D>
+/// <summary>
+/// Engine textures on the GPU, mipmapped and trilinear so window grids and road marks stay calm in the
+/// distance. Scene textures repeat across a surface; UI sprites are clamped at the edges so a sprite
+/// never bleeds into its neighbour (<see cref="ForSprites"/>).
+/// </summary>
+internal sealed unsafe class TextureUploads(TextureWrap wrap = TextureWrap.Repeat) : GpuCache<Texture, Texture2D>
 {
+    public static TextureUploads ForSprites() => new(TextureWrap.Clamp);
+
     protected override int VersionOf(Texture resource) => resource.Version;
 
     protected override bool TryUpload(Texture t, out Texture2D handle)
@@ -16,7 +22,7 @@ internal sealed unsafe class TextureUploads : GpuCache<Texture, Texture2D>
         if (id == 0) return false;
         Raylib.GenTextureMipmaps(ref handle);
         Raylib.SetTextureFilter(handle, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(handle, TextureWrap.Repeat);
+        Raylib.SetTextureWrap(handle, wrap);
         return true;
     }
 

@@ -13,7 +13,7 @@ internal sealed class UiImageDrawer : IDisposable
 {
     private const int IdleFrames = 600;
 
-    private readonly UiTextureUploads textures = new();
+    private readonly TextureUploads textures = TextureUploads.ForSprites();
     private readonly Vector2[] fan = new Vector2[FillGeometry.MaxPoints];
 
     public int UploadedTextures => textures.Count;
