@@ -28,26 +28,8 @@ public sealed class SoundManager : Behaviour
     /// <summary>The sound of the play and next-level buttons.</summary>
     public AudioSource NextClickedSound;
 
-    private static SoundManager? _instance
-    {
-        get => PerHost<SoundManager>.Value;
-        set => PerHost<SoundManager>.Value = value;
-    }
-
     /// <summary>The manager of this run; found in the loaded scenes when none is recorded, or null.</summary>
-    public static SoundManager? Instance
-    {
-        get
-        {
-            var recorded = _instance;
-            if (IsAlive(recorded)) return recorded;
-            var found = GameWorld.FindFirstObjectOfType<SoundManager>();
-            if (found is null) return null;
-            _instance = found;
-            found.SceneObject.KeepAcrossSceneLoads();
-            return found;
-        }
-    }
+    public static SoundManager? Instance => KeptAcrossScenes<SoundManager>.Instance();
 
     /// <summary>Menu music, louder on the main menu.</summary>
     public void MMBgSound() => PlayMusic(MM, MenuVolume);
@@ -64,18 +46,8 @@ public sealed class SoundManager : Behaviour
     protected override void Awake()
     {
         Log.Info("SoundManager_Awake_Called_" + SceneObject.Name);
-        var recorded = _instance;
-        if (!IsAlive(recorded))
-        {
-            _instance = this;
-            SceneObject.KeepAcrossSceneLoads();
-        }
-        else if (!ReferenceEquals(recorded, this))
-        {
-            // A doomed duplicate stays silent: its music would overlap the kept manager's until the frame ends.
-            Destroy(SceneObject);
-            return;
-        }
+        // A doomed duplicate stays silent: its music would overlap the kept manager's until the frame ends.
+        if (!KeptAcrossScenes<SoundManager>.Register(this)) return;
         MMBgSound();
     }
 

@@ -46,26 +46,8 @@ public sealed partial class AdMediationManager : Behaviour
     // Set by the first InitilaizeAds: from then on the consent is known and requests may go out.
     private bool adsStarted;
 
-    private static AdMediationManager? _instance
-    {
-        get => PerHost<AdMediationManager>.Value;
-        set => PerHost<AdMediationManager>.Value = value;
-    }
-
     /// <summary>The manager of this run; found in the loaded scenes when none is recorded, or null.</summary>
-    public static AdMediationManager? Instance
-    {
-        get
-        {
-            var recorded = _instance;
-            if (IsAlive(recorded)) return recorded;
-            var found = GameWorld.FindFirstObjectOfType<AdMediationManager>();
-            if (found is null) return null;
-            _instance = found;
-            found.SceneObject.KeepAcrossSceneLoads();
-            return found;
-        }
-    }
+    public static AdMediationManager? Instance => KeptAcrossScenes<AdMediationManager>.Instance();
 
     public bool IsAppOpenAdAvailable => appOpen is not null;
 
@@ -101,19 +83,7 @@ public sealed partial class AdMediationManager : Behaviour
     /// <summary>Queues SDK work for the main thread; safe from any thread.</summary>
     private void Post(Action handler) => mainThreadWork.Enqueue(handler);
 
-    protected override void Awake()
-    {
-        var recorded = _instance;
-        if (!IsAlive(recorded))
-        {
-            _instance = this;
-            SceneObject.KeepAcrossSceneLoads();
-        }
-        else if (!ReferenceEquals(recorded, this))
-        {
-            Destroy(SceneObject);
-        }
-    }
+    protected override void Awake() => KeptAcrossScenes<AdMediationManager>.Register(this);
 
     protected override void Update()
     {

@@ -12,41 +12,15 @@ public sealed class DataHandler : Behaviour
     /// <summary>The default record as authored, and afterwards the last copy loaded from the file.</summary>
     public GameData Data;
 
-    /// <summary>The handler registered in this run.</summary>
-    private static DataHandler? _instance
-    {
-        get => PerHost<DataHandler>.Value;
-        set => PerHost<DataHandler>.Value = value;
-    }
-
     /// <summary>The handler of this run; found in the loaded scene when none is registered yet.</summary>
-    public static DataHandler Instance
-    {
-        get
-        {
-            var cached = _instance;
-            if (IsAlive(cached)) return cached!;
-            var found = FindInLoadedScene() ?? throw new InvalidOperationException(
-                "No DataHandler in the loaded scene: every scene that reads or writes the save needs one.");
-            _instance = found;
-            found.SceneObject.KeepAcrossSceneLoads();
-            return found;
-        }
-    }
+    public static DataHandler Instance =>
+        KeptAcrossScenes<DataHandler>.Instance(FindInLoadedScene) ?? throw new InvalidOperationException(
+            "No DataHandler in the loaded scene: every scene that reads or writes the save needs one.");
 
     protected override void Awake()
     {
         Log.Info("Awake called !" + SceneObject.Name);
-        var registered = _instance;
-        if (!IsAlive(registered))
-        {
-            _instance = this;
-            SceneObject.KeepAcrossSceneLoads();
-        }
-        else if (!ReferenceEquals(registered, this))
-        {
-            Destroy(SceneObject);
-        }
+        KeptAcrossScenes<DataHandler>.Register(this);
         SaveLoadManager.SaveDefualtData(Data);
     }
 
