@@ -106,8 +106,8 @@ public sealed class Autopilot : Behaviour
         sinceReport += Time.DeltaTime;
         if (sinceReport < ReportInterval) return;
         sinceReport = 0f;
-        var distance = Vector3.Distance(driver!.Transform.Position, goal.Position);
-        var at = driver.Transform.Position;
+        var at = driver!.Transform.Position;
+        var distance = Vector3.Distance(at, goal.Position);
         Log.Info($"Autopilot: {goal.Kind} {goal.Target.Name} {distance:0} m away, {controls!.CurrentSpeedKmh:0} km/h at ({at.X:0}, {at.Z:0}), heading for waypoint {driver.CurrentWaypoint} of {driver.Waypoints.Count}");
     }
 
@@ -131,7 +131,8 @@ public sealed class Autopilot : Behaviour
 
     private void TakeBody(SceneObject? player)
     {
-        if (ReferenceEquals(player, body) && driver is not null) return;
+        // Once per body: the drone or a helicopter is looked at once, not every frame.
+        if (ReferenceEquals(player, body)) return;
         LetGo();
         body = player;
         if (!IsAlive(player)) return;
@@ -165,6 +166,7 @@ public sealed class Autopilot : Behaviour
         controls?.Release();
         controls = null;
         driver = null;
+        body = null;
         routedTarget = null;
     }
 
@@ -210,15 +212,18 @@ public sealed class Autopilot : Behaviour
         var waypoints = driver!.Waypoints;
         if (waypoints.Count < 2) return true;
         var next = Math.Clamp(driver.CurrentWaypoint, 1, waypoints.Count - 1);
-        return DistanceToLeg(driver.Transform.Position, waypoints[next - 1], waypoints[next]) > LostTrailDistance;
+        var here = driver.Transform.Position;
+        var (a, b) = (waypoints[next - 1], waypoints[next]);
+        var t = Math.Clamp(Along(here, a, b), 0f, 1f);
+        return Vector3.Distance(here, a + (b - a) * t) > LostTrailDistance;
     }
 
-    private static float DistanceToLeg(Vector3 p, Vector3 a, Vector3 b)
+    /// <summary>How far along the road from <paramref name="a"/> (0) to <paramref name="b"/> (1) the point beside <paramref name="p"/> lies; 0 for a road of no length.</summary>
+    private static float Along(Vector3 p, Vector3 a, Vector3 b)
     {
         var along = b - a;
         var lengthSquared = along.LengthSquared();
-        var t = lengthSquared < 1e-4f ? 0f : Math.Clamp(Vector3.Dot(p - a, along) / lengthSquared, 0f, 1f);
-        return Vector3.Distance(p, a + along * t);
+        return lengthSquared < 1e-4f ? 0f : Vector3.Dot(p - a, along) / lengthSquared;
     }
 
     private Vector3 LeadPoint(Objective goal) => goal.Position + Flat(goal.Target.Transform.Forward) * ChaseLead;
@@ -294,22 +299,20 @@ public sealed class Autopilot : Behaviour
         foreach (var other in graph.Neighbours(nearest))
         {
             var there = graph.NodePosition(other);
-            if (OnSegment(position, here, there) is not Vector3 foot || Vector3.Distance(foot, position) > RoadHalfWidth) continue;
+            if (OnSegment(position, here, there, RoadHalfWidth) is null) continue;
             return Vector3.Dot(there - position, forward) > Vector3.Dot(here - position, forward) ? other : nearest;
         }
         return nearest;
     }
 
-    /// <summary>The point of the road from <paramref name="a"/> to <paramref name="b"/> beside <paramref name="p"/>, if p is alongside it.</summary>
-    private static Vector3? OnSegment(Vector3 p, Vector3 a, Vector3 b)
+    /// <summary>The point of the road from <paramref name="a"/> to <paramref name="b"/> beside <paramref name="p"/>, if p is alongside it within <paramref name="reach"/>.</summary>
+    private static Vector3? OnSegment(Vector3 p, Vector3 a, Vector3 b, float reach = JoinDistance)
     {
-        var along = b - a;
-        var lengthSquared = along.LengthSquared();
-        if (lengthSquared < 1f) return null;
-        var t = Vector3.Dot(p - a, along) / lengthSquared;
+        if (Vector3.DistanceSquared(a, b) < 1f) return null;
+        var t = Along(p, a, b);
         if (t <= 0f || t >= 1f) return null;
-        var foot = a + along * t;
-        return Vector3.Distance(foot, p) <= JoinDistance ? foot : null;
+        var foot = a + (b - a) * t;
+        return Vector3.Distance(foot, p) <= reach ? foot : null;
     }
 
     /// <summary>Adds a waypoint unless it is on top of the previous one: a zero-length leg has no heading.</summary>
