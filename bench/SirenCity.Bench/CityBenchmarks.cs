@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using SirenCity.Content.Assets;
 using SirenCity.Content.World;
 using SirenCity.Engine;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Bench;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using SirenCity.Platform.Navigation;
+using SirenCity.Simulation.Navigation;
 
 namespace SirenCity.Bench;
 

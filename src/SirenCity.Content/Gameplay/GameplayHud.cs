@@ -1,7 +1,7 @@
 using SirenCity.Engine;
 using SirenCity.Game;
-using SirenCity.Platform.Minimap;
-using SirenCity.Platform.Navigation;
+using SirenCity.Simulation.Minimap;
+using SirenCity.Simulation.Navigation;
 
 namespace SirenCity.Content.Gameplay;
 

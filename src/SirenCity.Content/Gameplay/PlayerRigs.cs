@@ -2,7 +2,7 @@ using System.Numerics;
 using SirenCity.Content.Assets;
 using SirenCity.Engine;
 using SirenCity.Game;
-using SirenCity.Platform.Flight;
+using SirenCity.Simulation.Flight;
 
 namespace SirenCity.Content.Gameplay;
 

@@ -5,7 +5,7 @@ using SirenCity.Content.Menu.Selection;
 using SirenCity.Content.World;
 using SirenCity.Engine;
 using SirenCity.Game;
-using SirenCity.Platform.Touch;
+using SirenCity.Simulation.Touch;
 
 namespace SirenCity.Content.Scenes;
 

@@ -1,7 +1,7 @@
 using SirenCity.Engine;
 using SirenCity.Game;
-using SirenCity.Platform.Ads;
-using SirenCity.Platform.CrossPromotion;
+using SirenCity.Services.Ads;
+using SirenCity.Services.CrossPromotion;
 
 namespace SirenCity.Content.Settings;
 

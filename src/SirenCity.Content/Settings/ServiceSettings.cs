@@ -1,4 +1,4 @@
-using SirenCity.Platform.CrossPromotion;
+using SirenCity.Services.CrossPromotion;
 
 namespace SirenCity.Content.Settings;
 

@@ -1,7 +1,7 @@
 using SirenCity.Content.Settings;
 using SirenCity.Engine;
 using SirenCity.Game;
-using SirenCity.Platform.CrossPromotion;
+using SirenCity.Services.CrossPromotion;
 
 namespace SirenCity.Content.Testbeds;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using SirenCity.Content.Assets;
 using SirenCity.Content.World;
 using SirenCity.Engine;
-using SirenCity.Platform.Touch;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Touch;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Content.Testbeds;
 

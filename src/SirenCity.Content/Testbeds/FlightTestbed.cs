@@ -2,9 +2,9 @@ using System.Numerics;
 using SirenCity.Content.Assets;
 using SirenCity.Content.Sounds;
 using SirenCity.Engine;
-using SirenCity.Platform.Flight;
-using SirenCity.Platform.Minimap;
-using SirenCity.Platform.Navigation;
+using SirenCity.Simulation.Flight;
+using SirenCity.Simulation.Minimap;
+using SirenCity.Simulation.Navigation;
 
 namespace SirenCity.Content.Testbeds;
 

@@ -1,8 +1,8 @@
 using SirenCity.Engine;
-using SirenCity.Platform.Minimap;
-using SirenCity.Platform.Navigation;
-using SirenCity.Platform.Touch;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Minimap;
+using SirenCity.Simulation.Navigation;
+using SirenCity.Simulation.Touch;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Content.Testbeds;
 

@@ -1,8 +1,8 @@
 using SirenCity.Engine;
-using SirenCity.Platform.Fade;
-using SirenCity.Platform.Flight;
-using SirenCity.Platform.Minimap;
-using SirenCity.Platform.Touch;
+using SirenCity.Simulation.Fade;
+using SirenCity.Simulation.Flight;
+using SirenCity.Simulation.Minimap;
+using SirenCity.Simulation.Touch;
 
 namespace SirenCity.Content.Testbeds;
 

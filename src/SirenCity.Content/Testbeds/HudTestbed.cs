@@ -3,7 +3,7 @@ using SirenCity.Content.Assets;
 using SirenCity.Content.Gameplay;
 using SirenCity.Engine;
 using SirenCity.Game;
-using SirenCity.Platform.Navigation;
+using SirenCity.Simulation.Navigation;
 
 namespace SirenCity.Content.Testbeds;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
 using SirenCity.Engine;
-using SirenCity.Platform.Navigation;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Navigation;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Content.World;
 

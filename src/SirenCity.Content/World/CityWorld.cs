@@ -1,6 +1,6 @@
 using SirenCity.Content.Assets;
 using SirenCity.Engine;
-using SirenCity.Platform.Navigation;
+using SirenCity.Simulation.Navigation;
 
 namespace SirenCity.Content.World;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using SirenCity.Platform.Navigation;
+using SirenCity.Simulation.Navigation;
 
 namespace SirenCity.Content.World;
 

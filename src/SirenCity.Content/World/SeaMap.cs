@@ -1,6 +1,6 @@
 using System.Collections.Frozen;
 using System.Numerics;
-using SirenCity.Platform.Navigation;
+using SirenCity.Simulation.Navigation;
 
 namespace SirenCity.Content.World;
 

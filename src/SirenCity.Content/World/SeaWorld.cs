@@ -1,7 +1,7 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
 using SirenCity.Engine;
-using SirenCity.Platform.Navigation;
+using SirenCity.Simulation.Navigation;
 
 namespace SirenCity.Content.World;
 

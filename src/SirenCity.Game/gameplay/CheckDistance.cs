@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using SirenCity.Engine;
-using SirenCity.Platform.Fade;
-using SirenCity.Platform.Minimap;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Fade;
+using SirenCity.Simulation.Minimap;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Game;
 

@@ -1,6 +1,6 @@
 using SirenCity.Engine;
-using SirenCity.Platform.Minimap;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Minimap;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Game;
 

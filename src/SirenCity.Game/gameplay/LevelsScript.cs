@@ -130,7 +130,7 @@ public sealed class LevelsScript : Behaviour
     /// <summary>Ends the intro: the bus drives off and the player gets the camera and controls of the mode.</summary>
     public void OnBus()
     {
-        if (isBusLevel && IsAlive(bus)) Platform.Vehicles.VehicleFreeze.Release(bus);
+        if (isBusLevel && IsAlive(bus)) Simulation.Vehicles.VehicleFreeze.Release(bus);
         if (!IsAlive(cutSceneCamPosition)) return;
         var manager = LevelManager.Instance;
         if (manager is not null) SceneLinks.SetActive(manager.CutSceneCam, false);

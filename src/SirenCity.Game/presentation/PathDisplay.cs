@@ -1,6 +1,6 @@
 using System.Numerics;
 using SirenCity.Engine;
-using SirenCity.Platform.Navigation;
+using SirenCity.Simulation.Navigation;
 
 namespace SirenCity.Game;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using SirenCity.Engine;
-using SirenCity.Platform.Ads;
+using SirenCity.Services.Ads;
 
 namespace SirenCity.Game;
 

@@ -1,4 +1,4 @@
-using SirenCity.Platform.Ads;
+using SirenCity.Services.Ads;
 
 namespace SirenCity.Game;
 

@@ -1,5 +1,5 @@
 using SirenCity.Engine;
-using SirenCity.Platform.Ads;
+using SirenCity.Services.Ads;
 
 namespace SirenCity.Game;
 

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using SirenCity.Engine;
-using SirenCity.Platform.Ads;
+using SirenCity.Services.Ads;
 using EngineLog = SirenCity.Engine.Log;
 
 namespace SirenCity.Game;

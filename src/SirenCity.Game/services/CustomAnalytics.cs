@@ -1,5 +1,5 @@
 using SirenCity.Engine;
-using SirenCity.Platform.Analytics;
+using SirenCity.Services.Analytics;
 
 namespace SirenCity.Game;
 

@@ -1,5 +1,5 @@
 using SirenCity.Engine;
-using SirenCity.Platform.CrossPromotion;
+using SirenCity.Services.CrossPromotion;
 
 namespace SirenCity.Game;
 

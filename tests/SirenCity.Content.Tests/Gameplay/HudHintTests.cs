@@ -1,8 +1,8 @@
 using SirenCity.Content.Gameplay;
 using SirenCity.Engine;
-using SirenCity.Platform.Flight;
-using SirenCity.Platform.Touch;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Flight;
+using SirenCity.Simulation.Touch;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Content.Tests.Gameplay;
 

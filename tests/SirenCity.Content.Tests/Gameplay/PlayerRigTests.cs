@@ -2,8 +2,8 @@ using System.Numerics;
 using SirenCity.Content.Gameplay;
 using SirenCity.Content.Testbeds;
 using SirenCity.Engine;
-using SirenCity.Platform.Flight;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Flight;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Content.Tests.Gameplay;
 

@@ -3,8 +3,8 @@ using SirenCity.Content.Assets;
 using SirenCity.Content.Levels;
 using SirenCity.Engine;
 using SirenCity.Game;
-using SirenCity.Platform.Minimap;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Minimap;
+using SirenCity.Simulation.Vehicles;
 using SirenCity.Testing;
 
 namespace SirenCity.Content.Tests.Levels;

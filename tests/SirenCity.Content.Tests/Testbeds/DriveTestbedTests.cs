@@ -1,7 +1,7 @@
 using System.Numerics;
 using SirenCity.Content.Testbeds;
 using SirenCity.Engine;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Vehicles;
 using SirenCity.Testing;
 
 namespace SirenCity.Content.Tests.Testbeds;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using SirenCity.Content.Testbeds;
 using SirenCity.Engine;
-using SirenCity.Platform.Flight;
-using SirenCity.Platform.Minimap;
+using SirenCity.Simulation.Flight;
+using SirenCity.Simulation.Minimap;
 using SirenCity.Testing;
 
 namespace SirenCity.Content.Tests.Testbeds;
@@ -43,7 +43,7 @@ public class FlightTestbedTests
         var heli = Aircraft("Helicopter");
         var drone = Aircraft("Drone");
         var camera = GameWorld.FindFirstObjectOfType<FlightCamera>()!;
-        var map = GameWorld.FindFirstObjectOfType<SirenCity.Platform.Minimap.Minimap>()!;
+        var map = GameWorld.FindFirstObjectOfType<SirenCity.Simulation.Minimap.Minimap>()!;
         game.RunSeconds(1);
         Assert.Same(heli.SceneObject, camera.Target);
         Assert.Same(heli.Transform, map.Target);

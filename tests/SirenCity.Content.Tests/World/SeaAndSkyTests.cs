@@ -3,8 +3,8 @@ using SirenCity.Content.Assets;
 using SirenCity.Content.Testbeds;
 using SirenCity.Content.World;
 using SirenCity.Engine;
-using SirenCity.Platform.Navigation;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Navigation;
+using SirenCity.Simulation.Vehicles;
 using SirenCity.Testing;
 
 namespace SirenCity.Content.Tests.Worlds;

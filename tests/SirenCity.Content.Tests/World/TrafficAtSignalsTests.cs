@@ -2,7 +2,7 @@ using System.Numerics;
 using SirenCity.Content.Assets;
 using SirenCity.Content.World;
 using SirenCity.Engine;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Vehicles;
 using SirenCity.Testing;
 
 namespace SirenCity.Content.Tests.Worlds;

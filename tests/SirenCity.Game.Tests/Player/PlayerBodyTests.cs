@@ -1,7 +1,7 @@
 using System.Numerics;
 using SirenCity.Engine;
-using SirenCity.Platform.Flight;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Flight;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Game.Tests.Player;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using SirenCity.Engine;
-using SirenCity.Platform.Flight;
-using SirenCity.Platform.Minimap;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Flight;
+using SirenCity.Simulation.Minimap;
+using SirenCity.Simulation.Vehicles;
 using SirenCity.Testing;
 
 namespace SirenCity.Game.Tests.Player;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SirenCity.Engine;
-using SirenCity.Platform.Navigation;
+using SirenCity.Simulation.Navigation;
 using SirenCity.Testing;
 
 namespace SirenCity.Game.Tests.Presentation;

@@ -1,5 +1,5 @@
-using SirenCity.Platform.Ads;
-using SirenCity.Platform.CrossPromotion;
+using SirenCity.Services.Ads;
+using SirenCity.Services.CrossPromotion;
 
 namespace SirenCity.Game.Tests.Services;
 

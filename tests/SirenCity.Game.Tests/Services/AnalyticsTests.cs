@@ -1,6 +1,6 @@
 using System.Text.Json;
 using SirenCity.Engine;
-using SirenCity.Platform.Analytics;
+using SirenCity.Services.Analytics;
 using SirenCity.Testing;
 
 namespace SirenCity.Game.Tests.Services;

@@ -1,7 +1,7 @@
 using SirenCity.Engine;
-using SirenCity.Platform.Ads;
-using SirenCity.Platform.Analytics;
-using SirenCity.Platform.CrossPromotion;
+using SirenCity.Services.Ads;
+using SirenCity.Services.Analytics;
+using SirenCity.Services.CrossPromotion;
 using SirenCity.Testing;
 
 namespace SirenCity.Game.Tests.Services;

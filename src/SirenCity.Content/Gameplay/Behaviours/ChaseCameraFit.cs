@@ -1,5 +1,5 @@
 using SirenCity.Engine;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Content.Gameplay;
 

@@ -1,6 +1,6 @@
 using SirenCity.Engine;
 using SirenCity.Game;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Content.Gameplay;
 

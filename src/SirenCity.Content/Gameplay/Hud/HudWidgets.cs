@@ -1,5 +1,5 @@
 using SirenCity.Engine;
-using SirenCity.Platform.Touch;
+using SirenCity.Simulation.Touch;
 
 namespace SirenCity.Content.Gameplay;
 

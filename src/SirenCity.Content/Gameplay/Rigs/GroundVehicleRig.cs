@@ -2,8 +2,8 @@ using System.Numerics;
 using SirenCity.Content.Assets;
 using SirenCity.Engine;
 using SirenCity.Game;
-using SirenCity.Platform.Navigation;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Navigation;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Content.Gameplay;
 

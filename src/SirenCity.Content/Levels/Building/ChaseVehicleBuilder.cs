@@ -1,7 +1,7 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
 using SirenCity.Engine;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Content.Levels;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using SirenCity.Content.Assets;
 using SirenCity.Engine;
 using SirenCity.Game;
-using SirenCity.Platform.Minimap;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Minimap;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Content.Levels;
 

@@ -1,4 +1,4 @@
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Content.Levels;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using SirenCity.Engine;
-using SirenCity.Platform.Autopilot;
-using SirenCity.Platform.Navigation;
-using SirenCity.Platform.Touch;
-using SirenCity.Platform.Vehicles;
+using SirenCity.Simulation.Autopilot;
+using SirenCity.Simulation.Navigation;
+using SirenCity.Simulation.Touch;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Game;
 

@@ -1,8 +1,0 @@
-namespace SirenCity.Platform.Ads;
-
-/// <summary>Where a banner of a preset position sits.</summary>
-public enum AdPosition
-{
-    Top,
-    Bottom,
-}

@@ -1,7 +1,0 @@
-namespace SirenCity.Platform.Ads;
-
-/// <summary>Draws what the ad screen holds; brought up to date once per frame on the main thread.</summary>
-public interface IAdScreenView
-{
-    void Sync(AdScreen screen);
-}

@@ -1,4 +1,0 @@
-namespace SirenCity.Platform.Ads;
-
-/// <summary>A rectangle in screen pixels from the top-left corner.</summary>
-public readonly record struct PixelRect(float X, float Y, float Width, float Height);

@@ -1,8 +1,0 @@
-namespace SirenCity.Platform.Flight;
-
-/// <summary>Where the flight camera sits: behind and above the aircraft, or in its nose.</summary>
-public enum FlightCameraView
-{
-    ThirdPerson,
-    FirstPerson,
-}

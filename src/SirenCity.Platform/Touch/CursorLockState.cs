@@ -1,8 +1,0 @@
-namespace SirenCity.Platform.Touch;
-
-public enum CursorLockState
-{
-    Unlocked,
-    Locked,
-    Confined,
-}

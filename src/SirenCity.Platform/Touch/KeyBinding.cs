@@ -1,6 +1,0 @@
-using SirenCity.Engine;
-
-namespace SirenCity.Platform.Touch;
-
-/// <summary>A key that holds a named button while it is down.</summary>
-public readonly record struct KeyBinding(Key Key, string Button);

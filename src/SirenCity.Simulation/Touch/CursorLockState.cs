@@ -1,0 +1,8 @@
+namespace SirenCity.Simulation.Touch;
+
+public enum CursorLockState
+{
+    Unlocked,
+    Locked,
+    Confined,
+}

@@ -1,0 +1,41 @@
+using SirenCity.Engine;
+using SirenCity.Simulation.Vehicles;
+
+namespace SirenCity.Simulation.Touch;
+
+/// <summary>Which keys and mouse buttons hold which named buttons. Several keys may hold one button, and one key several buttons.</summary>
+public sealed class KeyBindings
+{
+    public const string Fire = "Fire";
+
+    public List<KeyBinding> Keys { get; } = new();
+
+    public List<PointerBinding> Pointer { get; } = new();
+
+    /// <summary>The desktop layout: WASD or arrows drive, Space or the left mouse button fires, Space/E climb and Ctrl/Q descend.</summary>
+    public static KeyBindings Default()
+    {
+        var b = new KeyBindings();
+        b.Bind(VehicleActions.Accelerate, Key.W, Key.Up)
+            .Bind(VehicleActions.Brake, Key.S, Key.Down)
+            .Bind(VehicleActions.Left, Key.A, Key.Left)
+            .Bind(VehicleActions.Right, Key.D, Key.Right)
+            .Bind(VehicleActions.Handbrake, Key.LeftShift, Key.RightShift)
+            .Bind(Fire, Key.Space)
+            .Bind(VehicleActions.Up, Key.Space, Key.E)
+            .Bind(VehicleActions.Down, Key.LeftControl, Key.RightControl, Key.Q)
+            .Bind(VehicleActions.StrafeLeft, Key.Z)
+            .Bind(VehicleActions.StrafeRight, Key.C)
+            .Bind(VehicleActions.Camera, Key.V)
+            .Bind(VehicleActions.Trick, Key.F);
+        b.Pointer.Add(new PointerBinding(0, Fire));
+        return b;
+    }
+
+    public KeyBindings Bind(string button, params Key[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        foreach (var k in keys) Keys.Add(new KeyBinding(k, button));
+        return this;
+    }
+}
