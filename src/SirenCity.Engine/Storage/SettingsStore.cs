@@ -90,11 +90,11 @@ public sealed class SettingsStore
             try
             {
                 var aside = AtomicFile.SetAside(file);
-                log.Error($"Settings file {file} is unreadable ({e.Message}); set aside as {Path.GetFileName(aside)}.");
+                log.Error($"Settings file {file} is unreadable ({LogText.FromFile(e.Message)}); set aside as {Path.GetFileName(aside)}.");
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
-                log.Error($"Settings file {file} is unreadable ({e.Message}) and could not be set aside ({moveError.Message}).");
+                log.Error($"Settings file {file} is unreadable ({LogText.FromFile(e.Message)}) and could not be set aside ({moveError.Message}).");
             }
             return false;
         }

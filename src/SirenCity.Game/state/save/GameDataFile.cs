@@ -1,5 +1,6 @@
 using System.Buffers;
 using MessagePack;
+using SirenCity.Engine;
 
 namespace SirenCity.Game;
 
@@ -57,7 +58,7 @@ public static class GameDataFile
             var type = reader.NextMessagePackType == MessagePackType.String ? reader.ReadString() : null;
             if (type != RecordType)
             {
-                problem = $"it holds a record of type \"{type ?? "(none)"}\", not {RecordType}";
+                problem = $"it holds a record of type \"{LogText.FromFile(type ?? "(none)")}\", not {RecordType}";
                 return false;
             }
             if (ReadKey(ref reader) != RecordKey || reader.TryReadNil())
@@ -84,7 +85,7 @@ public static class GameDataFile
         catch (Exception e) when (e is MessagePackSerializationException or InvalidOperationException or OverflowException or ArgumentException)
         {
             data = null;
-            problem = "the file is damaged: " + (e.InnerException?.Message ?? e.Message);
+            problem = "the file is damaged: " + LogText.FromFile(e.InnerException?.Message ?? e.Message);
             return false;
         }
     }
