@@ -3,6 +3,7 @@ using SirenCity.Desktop.CommandLine;
 using SirenCity.Desktop.Running;
 using SirenCity.Desktop.Window;
 using SirenCity.Engine;
+using SirenCity.Tools.Bench;
 
 namespace SirenCity.Desktop;
 
@@ -37,12 +38,12 @@ internal static class DesktopProgram
     private static int RunBenchmark(string name, IReadOnlyList<string> args, TextWriter errors)
     {
         // Unknown names get the benchmark list from Run; known ones say whether they need the window.
-        if (DesktopBenchmarks.NeedsWindow(name, args) && !DisplayCheck.HasDisplay())
+        if (WindowBenchmarks.NeedsWindow(name, args) && !DisplayCheck.HasDisplay())
         {
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.RunFailed;
         }
-        return DesktopBenchmarks.Run(name, args, errors);
+        return WindowBenchmarks.Run(name, args, new WindowBenchGraphics(), errors);
     }
 
     /// <summary>Reads and checks the whole script before anything runs; bad lines are listed with their numbers.</summary>

@@ -1,8 +1,8 @@
-using SirenCity.Content;
 using SirenCity.Content.Scenes;
-using SirenCity.Content.Testbeds;
 using SirenCity.Desktop.CommandLine;
 using SirenCity.Engine;
+using SirenCity.Tools;
+using SirenCity.Tools.Testbeds;
 
 namespace SirenCity.Desktop.Running;
 
@@ -23,7 +23,7 @@ internal static class GameStart
             Headless = !window,
             EchoLogToConsole = true,
             Launch = options.Launch,
-        }, GameContent.Register);
+        }, ToolScenes.Register);
 
     /// <summary>Loads the first scene; returns why it cannot, or null when it is in.</summary>
     public static string? StartFirstScene(GameHost host, CommandLineOptions options)

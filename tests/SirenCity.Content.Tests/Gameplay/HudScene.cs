@@ -1,8 +1,8 @@
 using SirenCity.Content.Gameplay;
-using SirenCity.Content.Testbeds;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Testing;
+using SirenCity.Tools.Testbeds;
 
 namespace SirenCity.Content.Tests.Gameplay;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using SirenCity.Content.Gameplay;
-using SirenCity.Content.Testbeds;
 using SirenCity.Engine;
 using SirenCity.Simulation.Flight;
 using SirenCity.Simulation.Vehicles;
+using SirenCity.Tools.Testbeds;
 
 namespace SirenCity.Content.Tests.Gameplay;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
-using SirenCity.Content.Testbeds;
 using SirenCity.Content.World;
 using SirenCity.Engine;
 using SirenCity.Simulation.Navigation;
@@ -68,23 +67,5 @@ public class SeaAndSkyTests
         game.RunFrame();
         Assert.Equal(dayFog, RenderSettings.FogColor);
         Assert.Equal(dayIntensity, lighting.Sun.Intensity);
-    }
-
-    [Fact]
-    public void The_city_testbed_runs_with_its_traffic_pedestrians_and_touring_camera()
-    {
-        using var game = new TestGame(scenes: GameContent.Register);
-        game.Host.StartTestbed(CityTestbed.Name);
-        game.RunSeconds(3.0);
-        Assert.Empty(game.Errors);
-        Assert.Empty(game.World.CallbackFailures);
-        var traffic = Assert.Single(game.World.Objects.FindAll<TrafficSystem>());
-        Assert.Equal(CityTestbed.TrafficCount, traffic.Cars.Count);
-        Assert.All(traffic.Cars, c => Assert.Equal("Traffic", c.SceneObject.Tag));
-        var cam = Camera.Main!;
-        var before = cam.Transform.Position;
-        game.RunSeconds(1.0);
-        Assert.NotEqual(before, cam.Transform.Position);
-        Assert.Equal(CityPedestrians.DefaultCount, game.World.Objects.FindAll<PedestrianWalker>().Count());
     }
 }

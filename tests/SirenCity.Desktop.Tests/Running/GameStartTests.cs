@@ -1,8 +1,8 @@
-using SirenCity.Content.Testbeds;
 using SirenCity.Desktop.CommandLine;
 using SirenCity.Desktop.Running;
 using SirenCity.Engine;
 using SirenCity.Testing;
+using SirenCity.Tools.Testbeds;
 
 namespace SirenCity.Desktop.Tests.Running;
 

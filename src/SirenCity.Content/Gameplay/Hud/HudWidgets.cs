@@ -4,7 +4,7 @@ using SirenCity.Simulation.Touch;
 namespace SirenCity.Content.Gameplay;
 
 /// <summary>The HUD's building blocks: plates, round touch controls, text buttons, labels.</summary>
-internal static class HudWidgets
+public static class HudWidgets
 {
     /// <summary>A rounded plate of the given size with a faint edge.</summary>
     public static UiBuilder Plate(UiBuilder parent, string name, float width, float height, ColorF color, float radius = 14f)

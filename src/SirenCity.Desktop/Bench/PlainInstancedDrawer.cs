@@ -1,0 +1,80 @@
+using System.Numerics;
+using Raylib_cs;
+using SirenCity.Desktop.Rendering;
+using SirenCity.Engine;
+using SirenCity.Tools.Bench;
+
+namespace SirenCity.Desktop.Bench;
+
+/// <summary>
+/// Instanced batches straight to Raylib with the scene pass's lit shader, lighting and sky, from
+/// arrays the caller keeps: no scene graph, no culling, no engine frame.
+/// </summary>
+internal sealed class PlainInstancedDrawer : IPlainDrawer
+{
+    private readonly MeshUploads meshes = new();
+    private readonly TextureUploads textures = new();
+    private readonly SceneLighting lighting = new();
+    private readonly LitShader litInstanced = new("plain", SceneShaderSources.LitInstancedVertex, SceneShaderSources.LitFragment, instanced: true, Console.Error.WriteLine);
+    private readonly SkyDome sky = new(Console.Error.WriteLine);
+    private SirenCity.Engine.Material? skyMaterial;
+    private Camera3D camera;
+    private float far;
+    private int frame;
+
+    public void SetView(RenderSystem system, SirenCity.Engine.Camera view)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        ArgumentNullException.ThrowIfNull(view);
+        var env = system.Environment;
+        skyMaterial = env.Skybox;
+        if (system.Sun is { } sun)
+        {
+            lighting.SunDirection = Vector3.Normalize(sun.Direction);
+            lighting.SunColor = sun.Color.ToVector3(sun.Intensity);
+        }
+        lighting.Ambient = env.AmbientColor.ToVector3();
+        lighting.FogMode = env.Fog ? 1 : 0;
+        lighting.FogColor = env.FogColor.ToVector3();
+        lighting.FogParams = new Vector3(env.FogDensity, env.FogStartDistance, env.FogEndDistance);
+        var t = view.Transform;
+        lighting.ViewPosition = t.Position;
+        camera = new Camera3D { Position = t.Position, Target = t.Position + t.Forward, Up = t.Up, FovY = view.FieldOfView, Projection = CameraProjection.Perspective };
+        far = view.FarClipPlane;
+        Rlgl.SetClipPlanes(view.NearClipPlane, far);
+    }
+
+    public void BeginFrame()
+    {
+        frame++;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(skyMaterial is null ? Color.Black : SkyDome.HorizonOf(skyMaterial).ToRaylib());
+        Raylib.BeginMode3D(camera);
+        litInstanced.SetLighting(lighting);
+        if (skyMaterial is not null) sky.Draw(skyMaterial, lighting, far);
+    }
+
+    public void DrawInstanced(SirenCity.Engine.Mesh mesh, SirenCity.Engine.Material material, Matrix4x4[] matrices)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        ArgumentNullException.ThrowIfNull(matrices);
+        if (!meshes.TryGet(mesh, frame, out var gpu)) return;
+        var texture = material.MainTexture is { } tex && textures.TryGet(tex, frame, out var t2) ? t2 : DefaultTexture.White;
+        litInstanced.SetSurface(material, texture, unlit: material.Kind != MaterialKind.Lit);
+        Raylib.DrawMeshInstanced(gpu, litInstanced.Material, matrices, matrices.Length);
+    }
+
+    public void EndFrame()
+    {
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        litInstanced.Dispose();
+        sky.Dispose();
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using SirenCity.Engine;
+
+namespace SirenCity.Tools.Bench;
+
+/// <summary>
+/// The yardstick: a scene's meshes drawn by a bare loop from arrays made once, with the same
+/// shaders, lighting and sky but no scene graph, no culling and no engine frame. Only the moving
+/// objects' matrices (given as poses by time) are worked out each frame; all else stays where
+/// <see cref="Capture"/> found it.
+/// </summary>
+internal sealed class RenderBenchPlainLoop : IDisposable
+{
+    private readonly List<Group> groups = new();
+    private readonly IPlainDrawer drawer;
+    private readonly IReadOnlyList<Transform> movers;
+    private readonly Func<int, float, Matrix4x4>? pose;
+
+    /// <summary>
+    /// A loop over <paramref name="system"/>'s meshes seen from <paramref name="view"/>, drawn by
+    /// <paramref name="drawer"/> (disposed with the loop); the objects under <paramref name="movers"/>
+    /// are placed each frame by <paramref name="pose"/> (their index, the time).
+    /// </summary>
+    public RenderBenchPlainLoop(IPlainDrawer drawer, RenderSystem system, Camera view, IReadOnlyList<Transform>? movers = null, Func<int, float, Matrix4x4>? pose = null)
+    {
+        this.drawer = drawer;
+        this.movers = movers ?? [];
+        this.pose = pose;
+        Capture(system, view);
+    }
+
+    /// <summary>
+    /// Takes the meshes, their matrices, the lighting and the camera as the scene has them now; with
+    /// <paramref name="seenOnly"/> only the meshes the main camera saw in the last drawn frame.
+    /// </summary>
+    public void Capture(RenderSystem system, Camera view, bool seenOnly = false)
+    {
+        var moverIndex = new Dictionary<Transform, int>();
+        for (var i = 0; i < movers.Count; i++) moverIndex[movers[i]] = i;
+        groups.Clear();
+        foreach (var batch in system.Batches)
+        {
+            if (batch.Renderers.Count == 0) continue;
+            var g = new Group(batch.Mesh, batch.Material, batch.Renderers.Count);
+            foreach (var r in batch.Renderers)
+            {
+                if (seenOnly && !r.IsVisible) continue;
+                var root = r.Transform.Root;
+                if (pose is not null && moverIndex.TryGetValue(root, out var mover)) g.Moving.Add((mover, r.WorldMatrix * Inverse(root.LocalToWorldMatrix)));
+                else g.Static.Add(Matrix4x4.Transpose(r.WorldMatrix));
+            }
+            if (g.Static.Count + g.Moving.Count > 0) groups.Add(g);
+        }
+        drawer.SetView(system, view);
+    }
+
+    public int Groups => groups.Count;
+
+    public int Meshes => groups.Sum(g => g.Static.Count + g.Moving.Count);
+
+    public void DrawFrame(float time)
+    {
+        foreach (var g in groups) g.Place(pose, time);
+        drawer.BeginFrame();
+        foreach (var g in groups) drawer.DrawInstanced(g.Mesh, g.Material, g.Matrices);
+        drawer.EndFrame();
+    }
+
+    public void Dispose() => drawer.Dispose();
+
+    private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    private sealed class Group(Mesh mesh, Material material, int count)
+    {
+        public Mesh Mesh { get; } = mesh;
+
+        public Material Material { get; } = material;
+
+        public List<Matrix4x4> Static { get; } = new(count);
+
+        /// <summary>Each moving part: its mover and its matrix relative to the mover.</summary>
+        public List<(int Mover, Matrix4x4 Local)> Moving { get; } = new();
+
+        public Matrix4x4[] Matrices { get; private set; } = [];
+
+        public void Place(Func<int, float, Matrix4x4>? pose, float time)
+        {
+            if (Matrices.Length != Static.Count + Moving.Count)
+            {
+                Matrices = new Matrix4x4[Static.Count + Moving.Count];
+                Static.CopyTo(Matrices);
+            }
+            if (pose is null) return;
+            for (var i = 0; i < Moving.Count; i++)
+            {
+                var (mover, local) = Moving[i];
+                Matrices[Static.Count + i] = Matrix4x4.Transpose(local * pose(mover, time));
+            }
+        }
+    }
+}
