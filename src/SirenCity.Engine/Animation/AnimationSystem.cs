@@ -3,6 +3,8 @@ namespace SirenCity.Engine;
 /// <summary>Advances every enabled animator once a frame, after LateUpdate: state machines, poses, then the inverse-kinematics pass.</summary>
 public sealed class AnimationSystem : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Late;
+
     private readonly List<Animator?> animators = new(64);
     private int holes;
     private bool running;

@@ -7,6 +7,8 @@ namespace SirenCity.Engine;
 /// </summary>
 public sealed class AudioSystem : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Late;
+
     private readonly List<AudioVoice> voices = new(64);
     private IAudioDevice? device;
     private bool listenerPaused;

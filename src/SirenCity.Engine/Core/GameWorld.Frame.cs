@@ -15,17 +15,16 @@ public sealed partial class GameWorld
         // Behaviours enabled since the last frame start before their first fixed step as well as
         // before their first Update; the second pass takes those the fixed steps created.
         RunStarts();
-        for (var i = 0; i < systems.Count; i++) systems[i].BeforeFixedSteps();
+        RunSystems(SystemStep.BeforeFixedSteps);
         RunFixedSteps();
-        for (var i = 0; i < systems.Count; i++) systems[i].AfterFixedSteps();
+        RunSystems(SystemStep.AfterFixedSteps);
         RunStarts();
         updates.Run(this);
         Routines.RunDue();
         Invocations.RunDue();
-        // By index: a callback inside a system's step may create another system on first use (a sound played on a collision).
-        for (var i = 0; i < systems.Count; i++) systems[i].AfterUpdate(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+        RunSystems(SystemStep.AfterUpdate);
         lateUpdates.Run(this);
-        for (var i = 0; i < systems.Count; i++) systems[i].LateFrame(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+        RunSystems(SystemStep.LateFrame);
     }
 
     /// <summary>After drawing: end-of-frame routines, destroys, then scene loads.</summary>
@@ -47,7 +46,7 @@ public sealed partial class GameWorld
             Time.FixedAccumulator -= dt;
             Time.InFixedStep = true;
             fixedUpdates.Run(this);
-            for (var i = 0; i < systems.Count; i++) systems[i].FixedStep(dt);
+            RunSystems(SystemStep.FixedStep, dt);
             Time.InFixedStep = false;
             Time.AdvanceFixed();
             steps++;

@@ -92,10 +92,23 @@ public sealed partial class GameWorld
             if (s is T t) return t;
         }
         var created = new T { World = this };
-        systems.Add(created);
+        systems.Insert(RunPosition(created), created);
         created.Initialize();
         return created;
     }
+
+    /// <summary>Systems in the order they run: by stage, then by type name.</summary>
+    public IReadOnlyList<WorldSystem> Systems => systems;
+
+    private int RunPosition(WorldSystem system)
+    {
+        var i = 0;
+        while (i < systems.Count && RunsBefore(systems[i], system)) i++;
+        return i;
+    }
+
+    private static bool RunsBefore(WorldSystem a, WorldSystem b) =>
+        a.Stage != b.Stage ? a.Stage < b.Stage : string.CompareOrdinal(a.GetType().FullName, b.GetType().FullName) < 0;
 
     public T? FindSystem<T>() where T : WorldSystem
     {
@@ -126,10 +139,7 @@ public sealed partial class GameWorld
         Log.Detail(e.ToString());
     }
 
-    internal void NotifySceneUnloaded(Scene scene)
-    {
-        foreach (var s in systems) s.SceneUnloaded(scene);
-    }
+    internal void NotifySceneUnloaded(Scene scene) => RunSystems(SystemStep.SceneUnloaded, unloaded: scene);
 
     internal void Shutdown()
     {

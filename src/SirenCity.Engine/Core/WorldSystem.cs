@@ -2,11 +2,15 @@ namespace SirenCity.Engine;
 
 /// <summary>
 /// A subsystem of the world (physics, audio, UI, animation) that takes part in the frame.
-/// Systems are created on first use with <see cref="GameWorld.GetSystem{T}"/>, in that order they run.
+/// Systems are created on first use with <see cref="GameWorld.GetSystem{T}"/> and run by their
+/// <see cref="Stage"/>; systems of one stage do not depend on each other and run by type name.
 /// </summary>
 public abstract class WorldSystem
 {
     protected internal GameWorld World { get; internal set; } = null!;
+
+    /// <summary>Where this system runs in each step of the frame.</summary>
+    public abstract SystemStage Stage { get; }
 
     /// <summary>Called once, right after the world created the system.</summary>
     protected internal virtual void Initialize() { }

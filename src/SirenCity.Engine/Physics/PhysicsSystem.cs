@@ -17,6 +17,8 @@ namespace SirenCity.Engine;
 /// </summary>
 public sealed partial class PhysicsSystem : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Physics;
+
     /// <summary>The longest step Jitter2 stays stable with.</summary>
     public const float MaxSubstep = 1f / 60f;
 

@@ -8,6 +8,8 @@ namespace SirenCity.Engine;
 /// </summary>
 public sealed class RenderSystem : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Presentation;
+
     /// <summary>Point lights the lighting shader takes at once; the nearest ones in view win.</summary>
     public const int MaxPointLights = 8;
 

@@ -10,6 +10,8 @@ namespace SirenCity.Engine;
 /// </summary>
 public sealed class UiSystem : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Ui;
+
     private static readonly Comparison<Canvas> ByStacking = static (a, b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence);
 

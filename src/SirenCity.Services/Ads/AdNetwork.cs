@@ -11,6 +11,8 @@ namespace SirenCity.Services.Ads;
 /// </summary>
 public sealed class AdNetwork : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Late;
+
     /// <summary>Requests the traffic log keeps; older ones drop off, so a long session does not grow it for ever.</summary>
     public const int RequestLogCapacity = 4096;
 
@@ -84,8 +86,6 @@ public sealed class AdNetwork : WorldSystem
         MainThreadId = Environment.CurrentManagedThreadId;
         log = World.Log;
         Screen = new AdScreen(World.Screen);
-        // The creatives are UI made during this system's frame step, when no system may be created any more.
-        World.GetSystem<UiSystem>();
         // A run without ads still asks for them, so every flow runs; nothing ever fills.
         Options = options;
     }

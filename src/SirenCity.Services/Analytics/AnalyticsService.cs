@@ -9,6 +9,8 @@ namespace SirenCity.Services.Analytics;
 /// </summary>
 public sealed class AnalyticsService : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Late;
+
     public const string EventsFileName = "events.jsonl";
 
     private static readonly byte[] NewLine = "\n"u8.ToArray();

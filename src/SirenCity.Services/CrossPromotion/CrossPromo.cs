@@ -10,6 +10,8 @@ namespace SirenCity.Services.CrossPromotion;
 /// </summary>
 public sealed partial class CrossPromo : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Late;
+
     private readonly Dictionary<string, float> loading = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PromotedGame> ready = new(StringComparer.Ordinal);
     private readonly List<IconAdPlacement> icons = new();
@@ -86,8 +88,6 @@ public sealed partial class CrossPromo : WorldSystem
     /// <summary>Starts the SDK of the current world with the player's consent; a second call only updates the consent.</summary>
     public static CrossPromo Initialize(bool consent)
     {
-        // Its ads are UI made during this system's frame step, when no system may be created any more.
-        GameWorld.Current.GetSystem<UiSystem>();
         var sdk = GameWorld.Current.GetSystem<CrossPromo>();
         sdk.Consent = consent;
         if (sdk.IsStarted) return sdk;

@@ -12,6 +12,8 @@ namespace SirenCity.Simulation.Fade;
 /// </summary>
 public sealed class ScreenFade : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Presentation;
+
     /// <summary>Above every other canvas of the game.</summary>
     public const int SortOrder = 32000;
 

@@ -5,6 +5,8 @@ namespace SirenCity.Simulation.Minimap;
 /// <summary>The world's map markers, for the maps to draw.</summary>
 public sealed class MinimapSystem : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Presentation;
+
     private readonly List<MinimapMarker> markers = new();
 
     public static MinimapSystem Of(GameWorld world)

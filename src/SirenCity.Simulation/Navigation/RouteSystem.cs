@@ -5,6 +5,8 @@ namespace SirenCity.Simulation.Navigation;
 /// <summary>The enabled road networks of a world; the one enabled last is the one routes are found on.</summary>
 public sealed class RouteSystem : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Simulation;
+
     private readonly List<RoadNetwork> networks = new();
 
     public static RouteSystem Of(GameWorld world)

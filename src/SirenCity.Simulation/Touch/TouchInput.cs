@@ -11,17 +11,18 @@ namespace SirenCity.Simulation.Touch;
 /// </summary>
 public sealed class TouchInput : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Input;
+
     private readonly Dictionary<string, List<object>> holders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Dictionary<object, float>> axes = new(StringComparer.Ordinal);
     private readonly List<TouchControl> controls = new();
     private UiSystem? ui;
     private bool pointerOnUi;
 
-    /// <summary>The world's touch input; the UI runs before it so on-screen presses count in the same frame.</summary>
+    /// <summary>The world's touch input.</summary>
     public static TouchInput Of(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.GetSystem<UiSystem>();
         return world.GetSystem<TouchInput>();
     }
 

@@ -8,6 +8,8 @@ namespace SirenCity.Simulation.Tweening;
 /// </summary>
 public sealed class TweenSystem : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Simulation;
+
     private readonly List<Tween> tweens = new(64);
 
     public static TweenSystem Of(GameWorld world)

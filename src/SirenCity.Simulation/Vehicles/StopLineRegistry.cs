@@ -9,6 +9,8 @@ namespace SirenCity.Simulation.Vehicles;
 /// </summary>
 public sealed class StopLineRegistry : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Simulation;
+
     private readonly List<IStopLines> sources = new();
 
     public static StopLineRegistry Of(GameWorld world)

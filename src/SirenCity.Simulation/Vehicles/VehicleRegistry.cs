@@ -7,6 +7,8 @@ namespace SirenCity.Simulation.Vehicles;
 /// </summary>
 public sealed class VehicleRegistry : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Simulation;
+
     private readonly List<IDrivable> vehicles = new();
 
     public static VehicleRegistry Of(GameWorld world)

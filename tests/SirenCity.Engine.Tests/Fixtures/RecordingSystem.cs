@@ -3,6 +3,8 @@ namespace SirenCity.Engine.Tests;
 /// <summary>A world system and a renderer that write where the frame calls them.</summary>
 public sealed class RecordingSystem : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Simulation;
+
     public CallLog? Log;
 
     protected internal override void FixedStep(float dt) => Log?.Add("system.FixedStep");

@@ -112,6 +112,26 @@ public class HeldButtonTests
         Assert.False(rig.Held(VehicleActions.Up));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_screen_button_press_counts_in_its_own_frame_and_never_through_the_mouse_whichever_system_came_first(bool uiFirst)
+    {
+        using var rig = new TouchRig(uiFirst);
+        var button = rig.Button(Fire, 1100f, 60f);
+        rig.Game.RunFrame();
+
+        rig.Input.PointerPosition = TouchRig.Centre(button);
+        rig.Input.SetPointerButton(0, true);
+        rig.Game.RunFrame();
+        Assert.True(rig.Touch.IsHeldBy(Fire, button), "the UI pressed the button before the touch input read it");
+        Assert.False(rig.Touch.IsHeldBy(Fire, InputSource.Mouse), "the press belongs to the UI from its first frame");
+
+        rig.Input.SetPointerButton(0, false);
+        rig.Game.RunFrame();
+        Assert.False(rig.Touch.IsHeld(Fire));
+    }
+
     [Fact]
     public void Switching_off_a_pressed_screen_button_releases_its_button()
     {

@@ -8,10 +8,12 @@ namespace SirenCity.Simulation.Tests.Touch;
 /// <summary>A headless game at 1280 x 720 with the touch input running, and a HUD canvas to put controls on.</summary>
 internal sealed class TouchRig : IDisposable
 {
-    public TouchRig()
+    /// <param name="uiFirst">Asks for the UI before the touch input, which must change nothing.</param>
+    public TouchRig(bool uiFirst = false)
     {
         Game = new TestGame();
         Game.World.Screen.ReportSize(1280, 720);
+        if (uiFirst) Game.World.GetSystem<UiSystem>();
         Touch = TouchInput.Of(Game.World);
         Hud = Game.Build(() => UiBuilder.Canvas("Hud"));
     }

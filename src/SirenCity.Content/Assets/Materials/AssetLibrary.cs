@@ -10,6 +10,8 @@ namespace SirenCity.Content.Assets;
 /// </summary>
 public sealed class AssetLibrary : WorldSystem
 {
+    public override SystemStage Stage => SystemStage.Presentation;
+
     private readonly Dictionary<string, Material> made = new(StringComparer.Ordinal);
 
     public static AssetLibrary Of(GameWorld world)
