@@ -28,6 +28,11 @@ internal static class DesktopProgram
             return ExitCodes.Success;
         }
         if (options.Bench is string bench) return RunBenchmark(bench, options.BenchArgs, errors);
+        if (DataFolderCheck.Problem(options.DataDir) is string unusable)
+        {
+            errors.WriteLine($"SirenCity: {unusable} (see SirenCity --help)");
+            return ExitCodes.BadInput;
+        }
         Script? script = null;
         if (options.Script is string file && !TryLoadScript(file, errors, out script)) return ExitCodes.BadInput;
         return options.Headless
