@@ -51,18 +51,36 @@ internal static class DesktopProgram
         return WindowBenchmarks.Run(name, args, new WindowBenchGraphics(), errors);
     }
 
+    /// <summary>The file's text, or null when it holds more than <paramref name="maxBytes"/>; reads no further than that (a pipe or a device included).</summary>
+    private static string? ReadAtMost(string file, int maxBytes)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        var bytes = new byte[maxBytes + 1];
+        var length = 0;
+        int read;
+        while (length < bytes.Length && (read = stream.Read(bytes, length, bytes.Length - length)) > 0) length += read;
+        if (length > maxBytes) return null;
+        using var reader = new StreamReader(new MemoryStream(bytes, 0, length), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
     /// <summary>Reads and checks the whole script before anything runs; bad lines are listed with their numbers.</summary>
     private static bool TryLoadScript(string file, TextWriter errors, out Script? script)
     {
         script = null;
-        string text;
+        string? text;
         try
         {
-            text = File.ReadAllText(file);
+            text = ReadAtMost(file, Script.MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"SirenCity: --script: cannot read {file}: {e.Message}");
+            return false;
+        }
+        if (text is null)
+        {
+            errors.WriteLine($"SirenCity: --script: {file} is larger than {Script.MaxFileBytes / 1024} KiB; a script is a list of steps, not a data file");
             return false;
         }
         try

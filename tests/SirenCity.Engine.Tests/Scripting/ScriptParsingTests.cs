@@ -30,6 +30,9 @@ public class ScriptParsingTests
     [InlineData("expect-scene -1", "'-1' is not a scene's build index")]
     [InlineData("screenshot \"\"", "screenshot needs a file name, not an empty text")]
     [InlineData("quit now", "quit: unexpected 'now'")]
+    [InlineData("expect-log \"Data\0Saved\"", "column 17: the control character U+0000; a script is plain text")]
+    [InlineData("wait 1\u001b[2J", "column 7: the control character U+001B")]
+    [InlineData("click \u0007PlayBtn", "the control character U+0007")]
     public void A_bad_line_is_reported_with_its_number(string badLine, string message)
     {
         var e = Assert.Throws<ScriptParseException>(() => Script.Parse(GoodStart + badLine + "\nquit\n", "menu.txt"));
@@ -45,6 +48,22 @@ public class ScriptParsingTests
         var e = Assert.Throws<ScriptParseException>(() => Script.Parse("wait x\nclick\nwait 1\nfly away\nquit\nwait 1"));
         Assert.Equal([1, 2, 4, 6], e.Errors.Select(x => x.Line));
         Assert.Contains("nothing runs after the quit on line 5", e.Errors[^1].Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_script_of_garbage_lists_its_first_bad_lines_and_counts_the_rest()
+    {
+        // The first bad line quotes a word far too long to print whole.
+        var garbage = new string('z', 100_000) + "\n" + string.Concat(Enumerable.Repeat("fly away\n", 49_999));
+
+        var e = Assert.Throws<ScriptParseException>(() => Script.Parse("wait 1\n" + garbage, "junk.txt"));
+
+        Assert.Equal(50_000, e.BadLines);
+        Assert.Equal(Enumerable.Range(2, ScriptParseException.MaxListed), e.Errors.Select(x => x.Line));
+        var lines = e.Message.Split(Environment.NewLine);
+        Assert.Equal(ScriptParseException.MaxListed + 1, lines.Length);
+        Assert.Equal("junk.txt: 49980 more bad lines, 50000 in all", lines[^1]);
+        Assert.All(lines, l => Assert.True(l.Length < 2100, $"a line of {l.Length} characters"));
     }
 
     [Fact]
