@@ -97,6 +97,7 @@ public sealed class CheckDistance : Behaviour
         var stopped = isBusLevel && IsAlive(bus) ? bus.SceneObject : SceneObject;
         VehicleFreeze.Freeze(stopped);
         GetComponent<MinimapMarker>()?.Remove(immediately: true);
+        TargetPointScript.Done(SceneObject);
         if (onlyChase)
         {
             var setup = Transform.Parent;

@@ -43,6 +43,7 @@ public sealed class CheckPoint : Behaviour
         if (reached) return;
         reached = true;
         LevelsScript.Instance?.NextObjectiveOn(isPoliceStationPoint);
+        TargetPointScript.Done(SceneObject);
         GetComponent<MinimapMarker>()?.Remove(immediately: true);
         if (isPoliceStationPoint)
         {

@@ -38,6 +38,40 @@ public class ObjectiveArrowTests
     }
 
     [Fact]
+    public void A_point_done_while_others_shown_with_it_are_left_hands_the_arrow_to_the_last_of_those()
+    {
+        using var game = new TestGame();
+        var (arrow, gang) = game.Build(() =>
+        {
+            var arrow = new SceneObject("lookArrow");
+            arrow.AddComponent<LookTargetScript>();
+            arrow.SetActive(false);
+            OneLevel.Manager(new SceneObject("SpawnPoint").Transform, arrow);
+            SceneObject[] gang = [Point("GangA", new Vector3(40f, 0f, 0f)), Point("GangB", new Vector3(0f, 0f, 40f)), Point("GangC", new Vector3(-40f, 0f, 0f))];
+            return (arrow, gang);
+        });
+        game.RunFrame();
+        foreach (var member in gang) member.SetActive(true);
+        game.RunFrame();
+        AssertPointsAt(arrow.Transform, gang[2].Transform.Position);
+
+        // Done, not the arrow's point: nothing changes.
+        TargetPointScript.Done(gang[0]);
+        game.RunFrame();
+        AssertPointsAt(arrow.Transform, gang[2].Transform.Position);
+
+        TargetPointScript.Done(gang[2]);
+        game.RunFrame();
+        AssertPointsAt(arrow.Transform, gang[1].Transform.Position);
+
+        // The last one done keeps the arrow: there is nothing left to point at.
+        TargetPointScript.Done(gang[1]);
+        game.RunFrame();
+        AssertPointsAt(arrow.Transform, gang[1].Transform.Position);
+        Assert.Same(gang[1].Transform, LookTargetScript.LookPoint);
+    }
+
+    [Fact]
     public void The_arrow_follows_its_point_as_either_moves()
     {
         using var game = new TestGame();

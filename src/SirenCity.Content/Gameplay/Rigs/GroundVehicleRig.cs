@@ -52,7 +52,8 @@ public static class GroundVehicleRig
         var riders = PoliceOfficers.Seated(assets, seat, kind.LegDegrees, kind.ArmDegrees, kind.LegSpread);
         root.AddComponent(new SetBiker { Biker = riders });
 
-        var agent = root.AddComponent<RouteAgent>();
+        // The ring's junctions are two blocks apart: a car anywhere on it is within a block of one.
+        var agent = root.AddComponent<RouteAgent>(a => a.SnapDistance = World.CityMap.BlockSize * 1.5f);
         root.AddComponent(new PathDisplay { line = routeLine, target = routeTarget, agent = agent });
         root.SetActive(false);
         return root;

@@ -77,6 +77,8 @@ public sealed class LevelBuilder
             var component = checkpoint.GetComponent<CheckPoint>()!;
             component.isPoliceStationPoint = point.PoliceStation;
             component.isFPSPoint = point.OnFoot;
+            if (point.OnFoot) ObjectivePointers.Put(checkpoint, ObjectivePointers.OnFootGoal, ObjectivePointers.OnFootLabel, numbered: true);
+            else ObjectivePointers.Put(checkpoint, ObjectivePointers.CheckpointGoal, ObjectivePointers.CheckpointLabel, numbered: true);
             if (i > 0) checkpoint.SetActive(false);
         }
     }
@@ -109,6 +111,7 @@ public sealed class LevelBuilder
         var car = ChaseVehicleBuilder.Build(assets, preset, "ChaseCar", route, chase.SpeedKmh, loop, setup.Transform);
         car.AddComponent<CheckDistance>(d => d.Dis = chase.CatchDistance);
         car.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Vehicle);
+        ObjectivePointers.Put(car, chase.Escape is null ? ObjectivePointers.CatchGoal : ObjectivePointers.StopGoal, ObjectivePointers.SuspectLabel);
         if (chase.Escape is null) return;
         var (position, rotation) = LevelPlaces.Resolve(chase.Escape);
         var escape = Point("LastCheckPoint", setup.Transform, position, rotation, LevelMarkers.Escape, MarkerKind.Destination);
@@ -132,6 +135,7 @@ public sealed class LevelBuilder
         LevelMarkers.Effect(assets, destination.Transform, LevelMarkers.Destination);
         destination.AddComponent<CheckDistance>(d => d.Dis = entry.ArriveDistance);
         destination.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Destination);
+        ObjectivePointers.Riding(bus, destination.Transform, ObjectivePointers.EscortGoal, ObjectivePointers.BusLabel);
     }
 
     private static Transform IntroCamera(Transform level, IntroCameraEntry entry)

@@ -11,8 +11,8 @@ public readonly record struct Objective(SceneObject Target, ObjectiveKind Kind)
     public bool Moves => Kind is ObjectiveKind.Chase or ObjectiveKind.Escort;
 
     /// <summary>
-    /// The current objective of the active level: in a bus level the bus, else the first live objective
-    /// of the current mission in order (a checkpoint not yet reached, or a chase not yet ended). A
+    /// The current objective of the active level: the first live objective of the current mission in
+    /// order (a checkpoint not yet reached, a chase not yet ended, or in the bus's mission the bus). A
     /// "LastCheckPoint" is the chased car's escape point, never a place to drive to. Null between
     /// missions, after the last one, or outside a level.
     /// </summary>
@@ -20,16 +20,18 @@ public readonly record struct Objective(SceneObject Target, ObjectiveKind Kind)
     {
         var levels = LevelsScript.Instance;
         if (levels is null || levels.currentMission >= levels.missionsDetail.Length) return null;
-        if (levels.isBusLevel && EngineObject.IsAlive(levels.bus) && levels.bus.ActiveInHierarchy)
-            return new Objective(levels.bus, ObjectiveKind.Escort);
         var mission = levels.missionsDetail[levels.currentMission].mission;
         if (!EngineObject.IsAlive(mission) || !mission.ActiveInHierarchy) return null;
         // By index: asked every frame, and a foreach over the read-only list boxes its enumerator.
         var children = mission.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            var found = Of(children[i].SceneObject);
-            if (found is not null) return found;
+            if (Of(children[i].SceneObject) is not Objective found) continue;
+            // The bus's mission waits for it at its destination: the bus is what to keep with.
+            var bus = levels.bus;
+            if (found.Kind == ObjectiveKind.Chase && levels.isBusLevel && EngineObject.IsAlive(bus) && bus.ActiveInHierarchy)
+                return new Objective(bus, ObjectiveKind.Escort);
+            return found;
         }
         return null;
     }

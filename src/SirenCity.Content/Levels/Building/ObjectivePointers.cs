@@ -1,0 +1,46 @@
+using SirenCity.Content.Gameplay;
+using SirenCity.Engine;
+using SirenCity.Game;
+
+namespace SirenCity.Content.Levels;
+
+/// <summary>
+/// Every objective of a level carries its pointer (<see cref="TargetPointScript"/>) on the object the
+/// player goes for, with its <see cref="ObjectiveHint"/>: the route line, the guide arrow, the beacon
+/// and the HUD's readouts lead to it as soon as it shows. A new kind of objective calls
+/// <see cref="Put"/> on what the player has to reach, and its reporter calls
+/// <see cref="TargetPointScript.Done(SceneObject)"/> when it is reached.
+/// </summary>
+public static class ObjectivePointers
+{
+    public const string CheckpointGoal = "Drive through the checkpoints";
+    public const string OnFootGoal = "Reach the marked points on foot";
+    public const string CatchGoal = "Catch the suspect: get close to the red car";
+    public const string StopGoal = "Stop the red car before it gets away";
+    public const string EscortGoal = "Escort the bus to its destination";
+
+    public const string CheckpointLabel = "CP";
+    public const string OnFootLabel = "Point";
+    public const string SuspectLabel = "suspect";
+    public const string BusLabel = "bus";
+
+    /// <summary>Makes <paramref name="objective"/> the arrow's point whenever it becomes active.</summary>
+    public static void Put(SceneObject objective, string goal, string label, bool numbered = false)
+    {
+        ArgumentNullException.ThrowIfNull(objective);
+        objective.AddComponent<TargetPointScript>();
+        objective.AddComponent(new ObjectiveHint { Goal = goal, Label = label, Numbered = numbered });
+    }
+
+    /// <summary>
+    /// A pointer under <paramref name="parent"/> that rides on <paramref name="vehicle"/>: for an
+    /// objective that waits somewhere (the bus's destination) while the player keeps with a vehicle.
+    /// </summary>
+    public static SceneObject Riding(SceneObject vehicle, Transform parent, string goal, string label)
+    {
+        var pointer = new SceneObject("ObjectivePointer", parent);
+        pointer.AddComponent(new KeepOnObject { Target = vehicle });
+        Put(pointer, goal, label);
+        return pointer;
+    }
+}

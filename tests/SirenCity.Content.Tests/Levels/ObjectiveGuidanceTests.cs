@@ -1,0 +1,117 @@
+using System.Numerics;
+using SirenCity.Content.Gameplay;
+using SirenCity.Content.Scenes;
+using SirenCity.Engine;
+using SirenCity.Game;
+using SirenCity.Testing;
+
+namespace SirenCity.Content.Tests.Levels;
+
+/// <summary>
+/// The route line, the guide arrow and the beacon lead to the objective the player has to go for
+/// now, in every level of every level file: each level is played by the autopilot on the real
+/// gameplay scene and the guidance is checked against each objective as it comes up.
+/// </summary>
+public sealed class ObjectiveGuidanceTests
+{
+    private const double GiveUpSeconds = 400;
+
+    /// <summary>An objective is checked once it has been the current one this long: the route is planned by then.</summary>
+    private const float SettleSeconds = 0.5f;
+
+    /// <summary>A moving objective may be a frame ahead of the line's end.</summary>
+    private const float LineEndSlack = 1.5f;
+
+    public static TheoryData<int, int> ShippedLevels() => AutopilotLevelTests.ShippedLevels();
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Every_objective_of_every_mission_carries_its_pointer(int mode, int level)
+    {
+        using var game = Start(mode, level, autopilot: false);
+        var sequencer = ActiveSequencer();
+
+        foreach (var (mission, index) in sequencer.missionsDetail.Select((m, i) => (m.mission, i + 1)))
+        {
+            Assert.True(mission.Transform.ChildCount > 0, $"mission {index} has no objectives");
+            foreach (var objective in mission.Transform.Children)
+            {
+                var pointer = objective.SceneObject.GetComponentInChildren<TargetPointScript>(includeInactive: true);
+                Assert.True(pointer is not null, $"mission {index}: {objective.SceneObject.Name} has no objective pointer");
+                var hint = pointer!.GetComponent<ObjectiveHint>();
+                Assert.True(hint is not null && hint.Goal.Length > 0 && hint.Label.Length > 0, $"mission {index}: {objective.SceneObject.Name} says nothing on the HUD");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void The_route_line_the_arrow_and_the_beacon_lead_to_each_objective_in_turn(int mode, int level)
+    {
+        using var game = Start(mode, level, autopilot: true);
+        var pilot = GameWorld.FindFirstObjectOfType<Autopilot>()!;
+        var manager = LevelManager.Instance!;
+        var modes = ChangePlayerMode.instance!;
+        var line = modes.truckDrone[0].GetComponent<LineRenderer>()!;
+        var beacon = FindObject("ObjectiveBeacon");
+        var checkedTargets = new HashSet<SceneObject>();
+        var seenTargets = new HashSet<SceneObject>();
+        var problems = new List<string>();
+        SceneObject? current = null;
+        var since = 0f;
+
+        game.RunUntil(() =>
+        {
+            if (Objective.Current() is not Objective goal || !ReferenceEquals(manager.PlayerMain, modes.truck))
+            {
+                current = null;
+                return pilot.Result is not null;
+            }
+            if (!ReferenceEquals(goal.Target, current))
+            {
+                current = goal.Target;
+                since = 0f;
+                seenTargets.Add(goal.Target);
+            }
+            since += game.World.Time.DeltaTime;
+            if (since >= SettleSeconds && checkedTargets.Add(goal.Target))
+                problems.AddRange(Guidance(goal, line, manager.lookArrow, beacon).Select(p => $"{goal.Kind} {goal.Target.Name}: {p}"));
+            return pilot.Result is not null;
+        }, GiveUpSeconds);
+
+        Assert.Equal("won", pilot.Result);
+        Assert.Empty(problems);
+        // Every objective the level put up was looked at, not only the first.
+        Assert.Equal(seenTargets.Count, checkedTargets.Count);
+        Assert.True(checkedTargets.Count >= ActiveSequencer().missionsDetail.Length);
+    }
+
+    private static IEnumerable<string> Guidance(Objective goal, LineRenderer line, SceneObject arrow, SceneObject beacon)
+    {
+        var points = line.Positions;
+        var target = goal.Position;
+        if (points.Length < 2) yield return $"the route line has {points.Length} points";
+        else if (Flat(points[^1] - target).Length() > LineEndSlack) yield return $"the route line ends at {points[^1]}, not at {target}";
+        if (!arrow.ActiveInHierarchy) yield return "the arrow is hidden";
+        var towards = Vector3.Normalize(target - arrow.Transform.Position);
+        if (Vector3.Dot(arrow.Transform.Forward, towards) < 0.99f) yield return $"the arrow points {arrow.Transform.Forward}, the objective is {towards}";
+        if (!beacon.ActiveInHierarchy) yield return "the beacon is hidden";
+        else if (Flat(beacon.Transform.Position - target).Length() > LineEndSlack) yield return $"the beacon is at {beacon.Transform.Position}, not over {target}";
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
+    private static TestGame Start(int mode, int level, bool autopilot)
+    {
+        var game = new TestGame(scenes: GameContent.Register, launch: new LaunchSettings { Mode = mode, Level = level, Autopilot = autopilot });
+        game.Host.StartScene(GameplayScene.BuildIndex);
+        Assert.Null(game.World.Scenes.LastLoadError);
+        game.RunFrames(2);
+        return game;
+    }
+
+    private static LevelsScript ActiveSequencer() => LevelManager.Instance!.CurrentLevelData.LevelObject.GetComponent<LevelsScript>()!;
+
+    private static SceneObject FindObject(string name) =>
+        GameWorld.FindObjectsOfType<Transform>(includeInactive: true).Single(t => t.SceneObject.Name == name).SceneObject;
+}
