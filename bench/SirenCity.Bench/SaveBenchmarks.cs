@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using SirenCity.Content;
+using SirenCity.Content.State;
 using SirenCity.Engine;
 using SirenCity.Game;
 

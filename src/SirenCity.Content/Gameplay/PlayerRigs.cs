@@ -1,8 +1,8 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
+using SirenCity.Content.Models;
 using SirenCity.Engine;
 using SirenCity.Game;
-using SirenCity.Simulation.Flight;
 
 namespace SirenCity.Content.Gameplay;
 

@@ -1,3 +1,4 @@
+using SirenCity.Content.Behaviours;
 using SirenCity.Content.Gameplay;
 using SirenCity.Engine;
 using SirenCity.Game;

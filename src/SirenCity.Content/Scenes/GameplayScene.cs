@@ -2,6 +2,7 @@ using SirenCity.Content.Assets;
 using SirenCity.Content.Gameplay;
 using SirenCity.Content.Levels;
 using SirenCity.Content.Menu.Selection;
+using SirenCity.Content.State;
 using SirenCity.Content.World;
 using SirenCity.Engine;
 using SirenCity.Game;

@@ -1,6 +1,7 @@
 using SirenCity.Content.Menu;
 using SirenCity.Content.Menu.Selection;
 using SirenCity.Content.Settings;
+using SirenCity.Content.State;
 using SirenCity.Engine;
 using SirenCity.Game;
 

@@ -1,7 +1,7 @@
 using SirenCity.Engine;
 using SirenCity.Game;
 
-namespace SirenCity.Content;
+namespace SirenCity.Content.State;
 
 /// <summary>
 /// The save record a new player starts with: every mode with its first level open, the first item of

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
+using SirenCity.Content.Models;
 using SirenCity.Engine;
 
 namespace SirenCity.Content.World;

@@ -48,7 +48,7 @@ public static class CityMap
     public const float PavementWidth = 4f;
 
     /// <summary>Height of the block slabs (pavements and everything inside them) above the road.</summary>
-    public const float KerbHeight = Assets.StreetKit.KerbHeight;
+    public const float KerbHeight = Models.StreetKit.KerbHeight;
 
     /// <summary>The avenue's column.</summary>
     public const int AvenueColumn = 6;

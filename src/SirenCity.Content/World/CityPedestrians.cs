@@ -1,6 +1,8 @@
 using System.Numerics;
 using SirenCity.Content.Animations;
 using SirenCity.Content.Assets;
+using SirenCity.Content.Behaviours;
+using SirenCity.Content.Models;
 using SirenCity.Engine;
 
 namespace SirenCity.Content.World;

@@ -1,4 +1,5 @@
 using SirenCity.Content.Assets;
+using SirenCity.Content.Behaviours;
 using SirenCity.Engine;
 using SirenCity.Simulation.Navigation;
 

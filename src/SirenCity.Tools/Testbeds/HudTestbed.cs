@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
 using SirenCity.Content.Gameplay;
+using SirenCity.Content.Models;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Simulation.Navigation;

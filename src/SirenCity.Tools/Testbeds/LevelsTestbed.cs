@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenCity.Content;
 using SirenCity.Content.Assets;
 using SirenCity.Content.Levels;
+using SirenCity.Content.State;
 using SirenCity.Content.World;
 using SirenCity.Engine;
 using SirenCity.Game;

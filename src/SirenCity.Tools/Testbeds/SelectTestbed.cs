@@ -2,6 +2,7 @@ using SirenCity.Content;
 using SirenCity.Content.Gameplay;
 using SirenCity.Content.Menu;
 using SirenCity.Content.Menu.Selection;
+using SirenCity.Content.State;
 using SirenCity.Engine;
 using SirenCity.Game;
 

@@ -1,5 +1,6 @@
 using SirenCity.Content.Menu;
 using SirenCity.Content.Scenes;
+using SirenCity.Content.State;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Testing;

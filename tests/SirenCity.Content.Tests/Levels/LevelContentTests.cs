@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
 using SirenCity.Content.Levels;
+using SirenCity.Content.State;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Simulation.Minimap;

@@ -1,6 +1,6 @@
+using SirenCity.Content.Behaviours;
 using SirenCity.Content.World;
 using SirenCity.Engine;
-using SirenCity.Simulation.Navigation;
 using SirenCity.Simulation.Vehicles;
 using SirenCity.Tools.Testbeds;
 

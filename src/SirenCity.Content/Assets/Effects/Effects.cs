@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenCity.Content.Models;
 using SirenCity.Engine;
 
 namespace SirenCity.Content.Assets;

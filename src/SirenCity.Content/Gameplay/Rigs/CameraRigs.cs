@@ -1,4 +1,5 @@
 using SirenCity.Engine;
+using SirenCity.Game;
 using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Content.Gameplay;

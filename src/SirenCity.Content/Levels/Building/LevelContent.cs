@@ -1,5 +1,6 @@
 using SirenCity.Content.Assets;
 using SirenCity.Content.Sounds;
+using SirenCity.Content.State;
 using SirenCity.Engine;
 using SirenCity.Game;
 

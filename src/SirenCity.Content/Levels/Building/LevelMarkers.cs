@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using SirenCity.Content.Assets;
+using SirenCity.Content.Models;
 using SirenCity.Engine;
 
 namespace SirenCity.Content.Levels;

@@ -1,4 +1,4 @@
-using SirenCity.Content.Gameplay;
+using SirenCity.Content.Behaviours;
 using SirenCity.Engine;
 using SirenCity.Game;
 

@@ -1,5 +1,6 @@
 using SirenCity.Content.Assets;
 using SirenCity.Content.Gameplay;
+using SirenCity.Content.Models;
 using SirenCity.Engine;
 
 namespace SirenCity.Content.Menu.Selection;

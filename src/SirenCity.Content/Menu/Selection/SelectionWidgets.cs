@@ -120,12 +120,12 @@ internal static class SelectionWidgets
     {
         var holder = new SceneObject(name, parent);
         holder.Transform.LocalPosition = new Vector3(0f, baseY, 0f);
-        holder.Transform.LocalRotation = Content.Assets.ModelParts.Turn(Vector3.UnitY, 35f);
+        holder.Transform.LocalRotation = Content.Models.ModelParts.Turn(Vector3.UnitY, 35f);
         holder.Transform.LocalScale = new Vector3(entry.Scale);
         var model = entry.Build(assets, holder.Transform);
         model.Transform.LocalPosition = new Vector3(0f, 0f, entry.OffsetZ);
         // Parked in the showroom: flashing sirens would wash the stage in red and blue.
-        foreach (var siren in model.GetComponentsInChildren<Content.Assets.SirenLights>(includeInactive: true)) siren.On = false;
+        foreach (var siren in model.GetComponentsInChildren<Content.Behaviours.SirenLights>(includeInactive: true)) siren.On = false;
         holder.SetActive(false);
         return holder;
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
+using SirenCity.Content.Behaviours;
+using SirenCity.Content.Models;
 using SirenCity.Engine;
 
 namespace SirenCity.Content.Menu.Selection;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
+using SirenCity.Content.Behaviours;
 using SirenCity.Content.Gameplay;
+using SirenCity.Content.Models;
 using SirenCity.Engine;
 using SirenCity.Game;
 

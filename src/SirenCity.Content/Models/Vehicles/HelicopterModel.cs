@@ -1,0 +1,66 @@
+using System.Numerics;
+using SirenCity.Content.Assets;
+using SirenCity.Content.Behaviours;
+using SirenCity.Engine;
+
+namespace SirenCity.Content.Models;
+
+/// <summary>
+/// A police helicopter facing -Z, origin on the ground under its skids: "Body", "Canopy",
+/// "Rotor" (spinning about Y) and "TailRotor" (spinning about X).
+/// </summary>
+public static class HelicopterModel
+{
+    public static SceneObject Build(AssetLibrary assets, Transform? parent = null, string name = "Helicopter", Color32? paint = null)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var colour = paint ?? Palette.PoliceBlue;
+        var heli = new SceneObject(name, parent);
+        ModelParts.Part("Body", heli.Transform, BodyMesh(colour), assets.Paint, Vector3.Zero);
+        ModelParts.Part("Canopy", heli.Transform, CanopyMesh, assets.Glass, Vector3.Zero);
+        var rotor = ModelParts.Part("Rotor", heli.Transform, RotorMesh, assets.VertexColoured, new Vector3(0f, 2.62f, 0f));
+        rotor.AddComponent(new Spinner { Axis = Vector3.UnitY, DegreesPerSecond = 900f });
+        var tail = ModelParts.Part("TailRotor", heli.Transform, TailRotorMesh, assets.VertexColoured, new Vector3(0.24f, 1.9f, 5.3f));
+        tail.AddComponent(new Spinner { Axis = Vector3.UnitX, DegreesPerSecond = 1800f });
+        return heli;
+    }
+
+    private static Mesh BodyMesh(Color32 paint) => MeshKit.Cached(MeshKit.Key("HeliBody", paint), () =>
+    {
+        var b = new MeshBuilder();
+        var along = ModelParts.Turn(Vector3.UnitX, 90f);
+        b.WithColor(paint).At(new Vector3(0f, 1.5f, 0.2f), along, new Vector3(1f, 1f, 0.85f)).AddCapsule(0.95f, 4.2f, 18, 12);
+        b.WithColor(Palette.PoliceWhite).At(new Vector3(0f, 1.5f, 0.3f), along, new Vector3(1f, 1f, 0.85f)).AddCylinder(0.97f, 1.2f, 18);
+        b.WithColor(paint).At(new Vector3(0f, 1.75f, 3.6f), along).AddFrustum(0.38f, 0.16f, 3.6f, 10);
+        b.At(new Vector3(0f, 2.25f, 5.25f)).AddBox(new Vector3(0.12f, 1.0f, 0.7f));
+        b.At(new Vector3(0f, 1.8f, 4.9f)).AddBox(new Vector3(1.4f, 0.08f, 0.45f));
+        b.WithColor(Palette.Trim).At(new Vector3(0f, 2.47f, 0.1f)).AddCylinder(0.18f, 0.3f, 10);
+        foreach (var x in new[] { -0.85f, 0.85f })
+        {
+            b.WithColor(Palette.Metal).At(new Vector3(x, 0.1f, 0.1f), along).AddCapsule(0.06f, 3.4f, 8, 6);
+            b.At(new Vector3(x * 0.85f, 0.55f, -0.8f), ModelParts.Turn(Vector3.UnitZ, x > 0 ? 20f : -20f)).AddCylinder(0.05f, 0.8f, 6);
+            b.At(new Vector3(x * 0.85f, 0.55f, 0.9f), ModelParts.Turn(Vector3.UnitZ, x > 0 ? 20f : -20f)).AddCylinder(0.05f, 0.8f, 6);
+        }
+        return b.Build("HeliBody");
+    });
+
+    private static Mesh CanopyMesh => MeshKit.Cached("HeliCanopy", () =>
+        new MeshBuilder().At(new Vector3(0f, 1.62f, -1.45f), null, new Vector3(0.86f, 0.7f, 0.95f)).AddSphere(1f, 18, 12).Build("HeliCanopy"));
+
+    private static Mesh RotorMesh => MeshKit.Cached("HeliRotor", () =>
+    {
+        var b = new MeshBuilder().WithColor(Palette.Trim);
+        b.AddCylinder(0.22f, 0.2f, 10);
+        b.At(new Vector3(0f, 0.05f, 0f)).AddBox(new Vector3(10.5f, 0.05f, 0.3f));
+        b.At(new Vector3(0f, 0.05f, 0f), ModelParts.Turn(Vector3.UnitY, 90f)).AddBox(new Vector3(10.5f, 0.05f, 0.3f));
+        return b.Build("HeliRotor");
+    });
+
+    private static Mesh TailRotorMesh => MeshKit.Cached("HeliTailRotor", () =>
+    {
+        var b = new MeshBuilder().WithColor(Palette.Trim);
+        b.At(Vector3.Zero, ModelParts.Turn(Vector3.UnitZ, 90f)).AddCylinder(0.08f, 0.12f, 8);
+        b.AddBox(new Vector3(0.04f, 1.5f, 0.14f));
+        return b.Build("HeliTailRotor");
+    });
+}

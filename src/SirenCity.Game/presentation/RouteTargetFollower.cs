@@ -1,0 +1,21 @@
+using SirenCity.Engine;
+
+namespace SirenCity.Game;
+
+/// <summary>
+/// Keeps the route line's end on the current objective point, and shows the beacon over it while
+/// that point is active (a reached point stays the route's end until the next one appears).
+/// </summary>
+public sealed class RouteTargetFollower : Behaviour
+{
+    public SceneObject? Beacon;
+
+    protected override void LateUpdate()
+    {
+        var point = LookTargetScript.LookPoint;
+        var live = IsAlive(point);
+        if (live) Transform.Position = point!.Position;
+        var show = live && point!.SceneObject.ActiveInHierarchy;
+        if (IsAlive(Beacon) && Beacon!.ActiveSelf != show) Beacon.SetActive(show);
+    }
+}
