@@ -9,6 +9,7 @@ public sealed partial class PhysicsSystem
 {
     private readonly List<RigidBodyShape> scratchShapes = new();
     private readonly List<(Vector3 Offset, Quaternion Rotation)> scratchPoses = new();
+    private readonly List<Collider> scratchColliders = new();
 
     /// <summary>Builds everything registered since the last step: bodies, then colliders, then wheels, then the bodies' shapes.</summary>
     internal void EnsureBuilt()
@@ -84,9 +85,14 @@ public sealed partial class PhysicsSystem
     private void BuildStatic(Collider c)
     {
         var t = c.Transform;
+        PhysicsPose.OfCollider(c, out var position, out var rotation);
+        if (!PhysicsPoseGuard.IsFinite(position, rotation))
+        {
+            World.Log.Error(PhysicsPoseGuard.Describe(c.SceneObject, position, rotation, "it is left out of the physics"));
+            return;
+        }
         var scale = t.LossyScale;
         var shape = c.CreateShape(scale);
-        PhysicsPose.OfCollider(c, out var position, out var rotation);
         var b = world.CreateRigidBody();
         b.Tag = c;
         b.Position = position;
@@ -128,19 +134,32 @@ public sealed partial class PhysicsSystem
         rb.Colliders.Sort(ById);
         scratchShapes.Clear();
         scratchPoses.Clear();
+        scratchColliders.Clear();
+        if (!PhysicsPoseGuard.IsFinite(bodyPosition, bodyRotation))
+        {
+            LeaveOut(rb, PhysicsPoseGuard.Describe(rb.SceneObject, bodyPosition, bodyRotation, "it is left out of the physics"));
+            return;
+        }
         var weighted = Vector3.Zero;
         var volume = 0f;
         foreach (var c in rb.Colliders)
         {
+            c.Shape = null;
+            PhysicsPose.RelativeTo(t, c.Transform, c.Center, out var offset, out var rotation);
+            if (!PhysicsPoseGuard.IsFinite(offset, rotation))
+            {
+                World.Log.Error(PhysicsPoseGuard.Describe(c.SceneObject, c.Transform.Position, c.Transform.Rotation, "its collider is left out of the physics"));
+                continue;
+            }
             var scale = c.Transform.LossyScale;
             var primitive = c.CreateShape(scale);
             c.BuiltScale = scale;
-            PhysicsPose.RelativeTo(t, c.Transform, c.Center, out var offset, out var rotation);
             primitive.CalculateMassInertia(out _, out _, out var v);
             weighted += offset * v;
             volume += v;
             scratchShapes.Add(primitive);
             scratchPoses.Add((offset, rotation));
+            scratchColliders.Add(c);
         }
         var com = rb.CustomCenterOfMass ?? (volume > 0f ? weighted / volume : Vector3.Zero);
         rb.Com = com;
@@ -148,7 +167,7 @@ public sealed partial class PhysicsSystem
         b.Orientation = bodyRotation;
         for (var i = 0; i < scratchShapes.Count; i++)
         {
-            var c = rb.Colliders[i];
+            var c = scratchColliders[i];
             var shape = PhysicsMath.Place(scratchShapes[i], scratchPoses[i].Offset - com, scratchPoses[i].Rotation);
             b.AddShape(shape, MassInertiaUpdateMode.Preserve);
             shapeOwners[shape.ShapeId] = c;
@@ -156,6 +175,15 @@ public sealed partial class PhysicsSystem
         }
         if (!rb.IsKinematic) b.SetMassInertia(rb.Mass);
         rb.SyncedVersion = t.Version;
+    }
+
+    /// <summary>Takes a body out of the world until it is registered again; its colliders keep no shapes.</summary>
+    private void LeaveOut(Rigidbody rb, string error)
+    {
+        World.Log.Error(error);
+        foreach (var c in rb.Colliders) c.Shape = null;
+        world.Remove(rb.Body!);
+        rb.Body = null;
     }
 
     private void AttachWheel(WheelCollider w)

@@ -240,7 +240,8 @@ public sealed partial class PhysicsSystem
                 RemoveStatic(c);
                 break;
             case ColliderRole.Attached:
-                shapeOwners.Remove(c.Shape!.ShapeId);
+                // No shape when its pose kept it out of the physics.
+                if (c.Shape is not null) shapeOwners.Remove(c.Shape.ShapeId);
                 c.Body!.Colliders.Remove(c);
                 MarkDirty(c.Body);
                 break;

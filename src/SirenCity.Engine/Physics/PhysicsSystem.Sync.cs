@@ -36,11 +36,19 @@ public sealed partial class PhysicsSystem
         }
     }
 
-    private static void Teleport(Rigidbody rb, JRigidBody b)
+    private void Teleport(Rigidbody rb, JRigidBody b)
     {
         var t = rb.Transform;
         var position = rb.MoveTargetPosition ?? t.Position;
         var rotation = rb.MoveTargetRotation ?? t.Rotation;
+        if (RefuseMove(rb, position, rotation, "it stays where the physics had it"))
+        {
+            // The step writes the body's pose back over the transform.
+            rb.MoveTargetPosition = null;
+            rb.MoveTargetRotation = null;
+            rb.SyncedVersion = t.Version;
+            return;
+        }
         b.Position = position + PhysicsMath.Rotate(rb.Com, rotation);
         b.Orientation = rotation;
         rb.SyncedVersion = t.Version;
@@ -48,11 +56,19 @@ public sealed partial class PhysicsSystem
         rb.HasPoses = false;
     }
 
-    private static void FollowTransform(Rigidbody rb, JRigidBody b, float dt)
+    private void FollowTransform(Rigidbody rb, JRigidBody b, float dt)
     {
         var t = rb.Transform;
         var position = rb.MoveTargetPosition ?? t.Position;
         var rotation = rb.MoveTargetRotation ?? t.Rotation;
+        if (RefuseMove(rb, position, rotation, "it stops where it was"))
+        {
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+            rb.MoveTargetPosition = null;
+            rb.MoveTargetRotation = null;
+            return;
+        }
         var target = position + PhysicsMath.Rotate(rb.Com, rotation);
         var delta = target - (Vector3)b.Position;
         if (delta.Length() > KinematicTeleportDistance)
@@ -65,6 +81,19 @@ public sealed partial class PhysicsSystem
         }
         b.Velocity = delta.LengthSquared() < 1e-14f ? Vector3.Zero : delta / dt;
         b.AngularVelocity = PhysicsMath.AngularVelocityBetween(b.Orientation, rotation, dt);
+    }
+
+    /// <summary>True, with one error line until a good pose comes, when a body is sent to a pose that is not finite.</summary>
+    private bool RefuseMove(Rigidbody rb, Vector3 position, Quaternion rotation, string outcome)
+    {
+        if (PhysicsPoseGuard.IsFinite(position, rotation))
+        {
+            rb.MoveRefused = false;
+            return false;
+        }
+        if (!rb.MoveRefused) World.Log.Error(PhysicsPoseGuard.Describe(rb.SceneObject, position, rotation, outcome));
+        rb.MoveRefused = true;
+        return true;
     }
 
     /// <summary>Static colliders whose transform changed move (or, scaled, are rebuilt).</summary>
@@ -82,6 +111,12 @@ public sealed partial class PhysicsSystem
                 continue;
             }
             PhysicsPose.OfCollider(c, out var position, out var rotation);
+            c.SyncedVersion = t.Version;
+            if (!PhysicsPoseGuard.IsFinite(position, rotation))
+            {
+                World.Log.Error(PhysicsPoseGuard.Describe(c.SceneObject, position, rotation, "it stays where it was in the physics"));
+                continue;
+            }
             var b = c.StaticBody!;
             b.Position = position;
             b.Orientation = rotation;

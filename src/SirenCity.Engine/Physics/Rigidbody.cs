@@ -38,6 +38,9 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingAngularAcceleration;
     internal Vector3 PendingAngularVelocityChange;
     internal bool WasAsleep;
+
+    /// <summary>The last move asked for went to a pose that is not finite, and was reported.</summary>
+    internal bool MoveRefused;
     internal Vector3? MoveTargetPosition;
     // The poses after the last two physics steps, for interpolation; Shown: the transform holds a pose between them.
     internal Vector3 PreviousPosition;

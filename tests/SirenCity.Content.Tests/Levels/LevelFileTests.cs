@@ -53,6 +53,16 @@ public class LevelFileTests
         { GoodLevel.Replace("{ \"checkpoints\": [ { \"at\": { \"junction\": [6, 4] } } ] }", "{ \"chase\": { \"start\": { \"place\": \"market\" }, \"lane\": \"rign\" } }").Replace("\"objectives\"", "\"onlyChase\": true, \"objectives\""), "missions[0].chase.lane", "no lane \"rign\"" },
         { GoodLevel.Replace("{ \"junction\": [6, 4] }", "{ \"junction\": [6, 4], \"at\": [1, 2, 3] }"), "missions[0].checkpoints[0].at", "exactly one of" },
         { GoodLevel.Replace("\"number\": 1", "\"number\": 2"), "number", "this one is 1" },
+        { GoodLevel.Replace("{ \"junction\": [6, 4] }", "{ \"at\": [-2.1e9, 0, 5] }"), "missions[0].checkpoints[0].at", "outside the world" },
+        { GoodLevel.Replace("{ \"junction\": [6, 4] }", "{ \"at\": [1e308, 0, 5] }"), "missions[0].checkpoints[0].at", "three numbers" },
+        { GoodLevel.Replace("{ \"place\": \"station\" }", "{ \"place\": \"station\", \"ahead\": 1e400 }"), "spawn", "outside the world" },
+        { GoodLevel.Replace("{ \"place\": \"station\" }", "{ \"place\": \"station\", \"yaw\": 1e30 }"), "spawn", "\"yaw\" is 1E+30" },
+        { GoodLevel.Replace("\"objectives\": 1", "\"objectives\": 99999"), "objectives", "at most 100" },
+        { GoodLevel.Replace("\"timeLimit\": 60", "\"timeLimit\": 1e400"), "timeLimit", "at most 3600" },
+        { GoodLevel.Replace("\"timeLimit\": 60", "\"timeLimit\": 60, \"introSeconds\": 1e39"), "introSeconds", "0 to 60 seconds" },
+        { GoodLevel.Replace("\"timeLimit\": 60", "\"timeLimit\": 60, \"introCamera\": { \"at\": { \"place\": \"park\" }, \"lookAt\": { \"place\": \"market\" }, \"height\": 1e9 }"), "introCamera.height", "at most 500" },
+        { GoodLevel.Replace("{ \"checkpoints\": [ { \"at\": { \"junction\": [6, 4] } } ] }", "{ \"chase\": { \"start\": { \"place\": \"market\" }, \"lane\": \"ring\", \"catchDistance\": 1e308 } }").Replace("\"objectives\"", "\"onlyChase\": true, \"objectives\""), "missions[0].chase.catchDistance", "at most 500" },
+        { GoodLevel.Replace("\"station\"", "\"sta\\ntion\\u001b[2J\""), "spawn", "no place \"sta\\ntion\\u001B[2J\"" },
     };
 
     [Theory]

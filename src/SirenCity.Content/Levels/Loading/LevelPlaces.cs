@@ -52,6 +52,16 @@ public static class LevelPlaces
             position = new Vector3(point.At[0], point.At[1], point.At[2]);
         }
         if (point.Ahead is { } ahead) position += facing * ahead;
+        if (!LevelLimits.InWorld(position))
+        {
+            problem = $"({position.X}, {position.Y}, {position.Z}) is outside the world: x and z from -{LevelLimits.MaxDistance} to {LevelLimits.MaxDistance} m, y from {LevelLimits.MinHeight} to {LevelLimits.MaxHeight} m";
+            return null;
+        }
+        if (point.Yaw is { } turn && !LevelLimits.Within(turn, -LevelLimits.MaxYaw, LevelLimits.MaxYaw))
+        {
+            problem = $"\"yaw\" is {turn}; give degrees from -{LevelLimits.MaxYaw} to {LevelLimits.MaxYaw}";
+            return null;
+        }
         var rotation = point.Yaw is { } yaw
             ? MathUtil.FromEulerDegrees(new Vector3(0f, yaw, 0f))
             : MathUtil.LookRotation(facing, Vector3.UnitY);

@@ -63,13 +63,14 @@ public sealed class LevelValidator
         if (entry.Number != level) Problem("number", $"is {entry.Number}; levels are numbered in order, so this one is {level}");
         if (string.IsNullOrWhiteSpace(entry.Name)) Problem("name", "missing");
         Point("spawn", entry.Spawn);
-        if (entry.Objectives < 1) Problem("objectives", $"is {entry.Objectives}; a level has at least one objective");
-        if (entry.TimeLimit is { } limit && !(limit > 0f)) Problem("timeLimit", $"is {limit}; give seconds above 0, or leave it out for no timer");
-        if (entry.IntroSeconds is { } intro && !(intro >= 0f)) Problem("introSeconds", $"is {intro}; give 0 or more seconds");
+        if (entry.Objectives is < 1 or > LevelLimits.MaxObjectives) Problem("objectives", $"is {entry.Objectives}; a level has at least one objective and at most {LevelLimits.MaxObjectives}");
+        if (entry.TimeLimit is { } limit && !(limit > 0f && limit <= LevelLimits.MaxTimeLimit)) Problem("timeLimit", $"is {limit}; give seconds above 0 and at most {LevelLimits.MaxTimeLimit}, or leave it out for no timer");
+        if (entry.IntroSeconds is { } intro && !LevelLimits.Within(intro, 0f, LevelLimits.MaxIntroSeconds)) Problem("introSeconds", $"is {intro}; give 0 to {LevelLimits.MaxIntroSeconds} seconds");
         if (entry.IntroCamera is { } camera)
         {
             Point("introCamera.at", camera.At);
             Point("introCamera.lookAt", camera.LookAt);
+            Reach("introCamera.height", camera.Height, 0f);
         }
         if (entry.Missions is not { Count: > 0 })
         {
@@ -130,7 +131,7 @@ public sealed class LevelValidator
         Point(field + ".start", chase.Start);
         Route(field, chase.Lane, chase.Route);
         if (!(chase.SpeedKmh > 0f && chase.SpeedKmh <= MaxChaseSpeedKmh)) Problem(field + ".speedKmh", $"is {chase.SpeedKmh}; give above 0 and at most {MaxChaseSpeedKmh} so the player can catch up");
-        if (!(chase.CatchDistance > 0f)) Problem(field + ".catchDistance", $"is {chase.CatchDistance}; give metres above 0");
+        Reach(field + ".catchDistance", chase.CatchDistance, float.Epsilon);
         if (chase.Escape is not null) Point(field + ".escape", chase.Escape);
     }
 
@@ -141,8 +142,8 @@ public sealed class LevelValidator
         Point(field + ".start", bus.Start);
         Route(field, bus.Lane, bus.Route);
         Point(field + ".destination", bus.Destination);
-        if (!(bus.SpeedKmh > 0f)) Problem(field + ".speedKmh", $"is {bus.SpeedKmh}; give above 0");
-        if (!(bus.ArriveDistance > 0f)) Problem(field + ".arriveDistance", $"is {bus.ArriveDistance}; give metres above 0");
+        if (!(bus.SpeedKmh > 0f && bus.SpeedKmh <= MaxChaseSpeedKmh)) Problem(field + ".speedKmh", $"is {bus.SpeedKmh}; give above 0 and at most {MaxChaseSpeedKmh}");
+        Reach(field + ".arriveDistance", bus.ArriveDistance, float.Epsilon);
     }
 
     private void Route(string field, string? lane, List<LevelPoint>? route)
@@ -160,6 +161,13 @@ public sealed class LevelValidator
         }
         if (route!.Count < 2) Problem(field + ".route", "a route has at least two points");
         for (var i = 0; i < route.Count; i++) Point($"{field}.route[{i}]", route[i]);
+    }
+
+    /// <summary>A distance in metres: at least <paramref name="min"/> (above 0 when that is the smallest float) and at most <see cref="LevelLimits.MaxReach"/>.</summary>
+    private void Reach(string field, float metres, float min)
+    {
+        if (!LevelLimits.Within(metres, min, LevelLimits.MaxReach))
+            Problem(field, $"is {metres}; give metres {(min > 0f ? "above 0" : "from 0")} and at most {LevelLimits.MaxReach}");
     }
 
     private void Point(string field, LevelPoint? point)
