@@ -17,7 +17,7 @@ public sealed class SkyLighting : Behaviour
 
     protected override void LateUpdate()
     {
-        var environment = GameWorld.Current.GetSystem<RenderSystem>().Environment;
+        var environment = SceneObject.World.GetSystem<RenderSystem>().Environment;
         var sky = environment.Skybox;
         if (ReferenceEquals(sky, applied)) return;
         applied = sky;

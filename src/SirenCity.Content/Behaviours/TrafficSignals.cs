@@ -100,9 +100,9 @@ public sealed class TrafficSignals : Behaviour, IStopLines
         }
     }
 
-    protected override void OnEnable() => StopLineRegistry.Of(GameWorld.Current).Add(this);
+    protected override void OnEnable() => StopLineRegistry.Of(SceneObject.World).Add(this);
 
-    protected override void OnDisable() => StopLineRegistry.Of(GameWorld.Current).Remove(this);
+    protected override void OnDisable() => StopLineRegistry.Of(SceneObject.World).Remove(this);
 
     protected override void Update()
     {

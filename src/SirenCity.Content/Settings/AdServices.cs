@@ -17,8 +17,8 @@ public static class AdServices
     public static AdMediationManager Create(ServiceSettings? settings = null)
     {
         var s = settings ?? ServiceSettings.Default;
-        Configure(s);
         var holder = new SceneObject(nameof(AdMediationManager));
+        Configure(s, holder.World);
         var cover = UiBuilder.Canvas("LoadingScreen", CoverSortOrder);
         cover.Object.Transform.SetParent(holder.Transform);
         cover.Panel("Cover", ColorF.Black).Text("CoverText", "Loading...", 36, UiBuilder.LightColor).Anchor(0.5f, 0.5f);
@@ -35,12 +35,13 @@ public static class AdServices
         });
     }
 
-    /// <summary>Gives the SDKs of the running world the game's application ids and promoted games.</summary>
-    public static void Configure(ServiceSettings settings)
+    /// <summary>Gives the SDKs of <paramref name="world"/> the game's application ids and promoted games.</summary>
+    public static void Configure(ServiceSettings settings, GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(world);
         MobileAds.SetApplicationId(settings.AdsApplicationId);
-        var crossPromo = GameWorld.Current.GetSystem<CrossPromo>();
+        var crossPromo = world.GetSystem<CrossPromo>();
         crossPromo.ApplicationKey = settings.CrossPromotionAppKey;
         crossPromo.PromotedGames = settings.PromotedGames;
     }

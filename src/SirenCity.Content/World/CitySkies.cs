@@ -57,7 +57,7 @@ public static class CitySkies
             l.Settings.Add(Day(assets));
         });
         var day = lighting.Settings[1];
-        day.Apply(GameWorld.Current.GetSystem<RenderSystem>().Environment, sun);
+        day.Apply(parent.World.GetSystem<RenderSystem>().Environment, sun);
         return lighting;
     }
 }

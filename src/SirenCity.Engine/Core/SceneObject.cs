@@ -27,7 +27,8 @@ public sealed class SceneObject : EngineObject
         ActiveInHierarchy = activeSelf && (parent?.SceneObject.ActiveInHierarchy ?? true);
     }
 
-    internal GameWorld World { get; }
+    /// <summary>The world this object lives in.</summary>
+    public GameWorld World { get; }
 
     internal bool Destroying;
 

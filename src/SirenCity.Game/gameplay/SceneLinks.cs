@@ -13,7 +13,9 @@ internal static class SceneLinks
         if (EngineObject.IsAlive(obj)) obj!.SetActive(active);
     }
 
-    /// <summary>The save handler when the scene has one; the level manager pays nothing without it.</summary>
-    public static DataHandler? Data =>
-        GameWorld.FindFirstObjectOfType<DataHandler>() is null ? null : DataHandler.Instance;
+    /// <summary>
+    /// The run's save handler, or the first one in the loaded scenes when none is kept yet; null in a
+    /// scene without one, and the level manager pays nothing then.
+    /// </summary>
+    public static DataHandler? Data => KeptAcrossScenes<DataHandler>.Instance();
 }

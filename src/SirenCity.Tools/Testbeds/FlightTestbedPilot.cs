@@ -24,14 +24,14 @@ internal sealed class FlightTestbedPilot : Behaviour
 
     protected override void Start()
     {
-        TouchInput.Of(GameWorld.Current);
+        TouchInput.Of(SceneObject.World);
         Take(Helicopter);
         Park(Drone);
     }
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Tab) && !ScreenFade.Of(GameWorld.Current).IsBusy)
+        if (Input.GetKeyDown(Key.Tab) && !ScreenFade.Of(SceneObject.World).IsBusy)
         {
             ScreenFade.Queue(0.25f, Swap, 0.25f);
         }

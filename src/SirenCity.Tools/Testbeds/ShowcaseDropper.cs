@@ -76,14 +76,14 @@ public sealed class ShowcaseDropper : Behaviour
     public Rigidbody DropBoxAt(Vector3 position)
     {
         boxesDropped++;
-        var body = ShowcaseBodies.Box(AssetLibrary.Of(GameWorld.Current), $"Box {boxesDropped}", position, RandomTilt(), boxesDropped, Holder);
+        var body = ShowcaseBodies.Box(AssetLibrary.Of(SceneObject.World), $"Box {boxesDropped}", position, RandomTilt(), boxesDropped, Holder);
         return Track(body, "box");
     }
 
     public Rigidbody DropBallAt(Vector3 position)
     {
         ballsDropped++;
-        var body = ShowcaseBodies.Ball(AssetLibrary.Of(GameWorld.Current), $"Ball {ballsDropped}", position, Quaternion.Identity, ballsDropped + 2, Holder);
+        var body = ShowcaseBodies.Ball(AssetLibrary.Of(SceneObject.World), $"Ball {ballsDropped}", position, Quaternion.Identity, ballsDropped + 2, Holder);
         return Track(body, "ball");
     }
 

@@ -18,7 +18,7 @@ public static class SelectionPanels
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(handler);
-        var assets = AssetLibrary.Of(GameWorld.Current);
+        var assets = AssetLibrary.Of(canvas.Object.World);
         var backdrop = canvas.Object.Transform.Find(BackdropName)?.SceneObject;
         handler.vehicalSelection = PanelOf(canvas, handler.vehicalSelection, nameof(AllSelectionHandler.vehicalSelection));
         handler.charactorSelection = PanelOf(canvas, handler.charactorSelection, nameof(AllSelectionHandler.charactorSelection));
