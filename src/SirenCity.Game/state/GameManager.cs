@@ -36,6 +36,9 @@ public sealed class GameManager
     /// <summary>Number of the next free-mode mission started in this gameplay scene.</summary>
     public int FreeModeCount = 1;
 
+    /// <summary>Auto-fire wants the gun to fire: set while the crosshair is on an enemy with auto-fire on.</summary>
+    public bool isFire;
+
     private GameManager()
     {
     }
