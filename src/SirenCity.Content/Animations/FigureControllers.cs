@@ -1,3 +1,4 @@
+using System.Numerics;
 using SirenCity.Engine;
 
 namespace SirenCity.Content.Animations;
@@ -8,18 +9,61 @@ namespace SirenCity.Content.Animations;
 /// </summary>
 public static class FigureControllers
 {
-    /// <summary>An armed enemy: idle, aiming and firing while "Attack", and the fall on "Die" from anywhere.</summary>
-    public static AnimatorController Enemy()
+    /// <summary>
+    /// An armed enemy: idle (or walking its beat, running once "Chase"), aiming and firing while
+    /// "Attack", and the fall on "Die" or on being run down ("Death") from anywhere.
+    /// </summary>
+    public static AnimatorController Enemy(bool walker = false)
     {
-        var c = new AnimatorController("Enemy").AddBool("Attack").AddBool("Die");
+        var c = new AnimatorController(walker ? "ArmedWalker" : "Enemy").AddBool("Attack").AddBool("Die").AddTrigger("Death");
+        if (walker) c.AddBool("Chase");
         var layer = c.AddLayer("Base");
         layer.IKPass = true;
-        var idle = layer.AddState("Idle", FigureClips.Idle);
+        var idle = layer.AddState(walker ? "Walk" : "Idle", walker ? FigureClips.Walk : FigureClips.Idle);
         var attack = layer.AddState("Attack", FigureClips.Aim);
         var die = layer.AddState("Die", FigureClips.DieFall);
         idle.AddTransition(attack).If("Attack").Blend(0.15f);
+        if (walker)
+        {
+            var chase = layer.AddState("Chase", FigureClips.Run);
+            idle.AddTransition(chase).If("Chase").Blend(0.3f);
+            chase.AddTransition(attack).If("Attack").Blend(0.15f);
+            attack.AddTransition(chase).IfNot("Attack").If("Chase").Blend(0.25f);
+        }
         attack.AddTransition(idle).IfNot("Attack").Blend(0.25f);
         layer.AddAnyStateTransition(die).If("Die").Blend(0.1f);
+        layer.AddAnyStateTransition(die).If("Death").Blend(0.1f);
+        c.Validate();
+        return c;
+    }
+
+    /// <summary>The officer on foot: gun raised while standing, walking and running by "Speed", falling on "OnPlayerDie".</summary>
+    public static AnimatorController OnFoot()
+    {
+        var c = new AnimatorController("OnFoot").AddFloat("Speed").AddTrigger("OnPlayerDie");
+        var layer = c.AddLayer("Base");
+        var ready = layer.AddState("Ready", FigureClips.Aim);
+        var walk = layer.AddState("Walk", FigureClips.Walk);
+        var run = layer.AddState("Run", FigureClips.Run);
+        var die = layer.AddState("Die", FigureClips.DieFall);
+        ready.AddTransition(walk).When("Speed", AnimatorConditionMode.Greater, 0.5f).Blend(0.15f);
+        walk.AddTransition(ready).When("Speed", AnimatorConditionMode.Less, 0.5f).Blend(0.15f);
+        walk.AddTransition(run).When("Speed", AnimatorConditionMode.Greater, 4f).Blend(0.2f);
+        run.AddTransition(walk).When("Speed", AnimatorConditionMode.Less, 4f).Blend(0.2f);
+        layer.AddAnyStateTransition(die).If("OnPlayerDie").Blend(0.1f);
+        c.Validate();
+        return c;
+    }
+
+    /// <summary>The crosshair: at rest, and drawn in a little ("IsZoom") while it is on an enemy.</summary>
+    public static AnimatorController Crosshair()
+    {
+        var c = new AnimatorController("Crosshair").AddBool("IsZoom");
+        var layer = c.AddLayer("Base");
+        var rest = layer.AddState("Normal", new PoseClip("CrossRest", 1f).Scale("", _ => Vector3.One));
+        var zoom = layer.AddState("Zoom", new PoseClip("CrossZoom", 0.6f).Scale("", t => new Vector3(0.72f + 0.05f * MathF.Sin(MathF.Tau * t / 0.6f))));
+        rest.AddTransition(zoom).If("IsZoom").Blend(0.12f);
+        zoom.AddTransition(rest).IfNot("IsZoom").Blend(0.12f);
         c.Validate();
         return c;
     }

@@ -15,12 +15,16 @@ public sealed class GameplayHud
 {
     public const string CanvasName = "GameplayCanvas";
 
-    private GameplayHud(SceneObject root, HudControlSets controls, HudTopBar top)
+    private GameplayHud(SceneObject root, HudControlSets controls, HudTopBar top, HudCombat combat)
     {
         Root = root;
         Controls = controls;
         TopBar = top;
+        Combat = combat;
     }
+
+    /// <summary>Crosshair, health, hit flash, enemy count and the on-foot controls.</summary>
+    public HudCombat Combat { get; }
 
     /// <summary>The canvas.</summary>
     public SceneObject Root { get; }
@@ -53,6 +57,8 @@ public sealed class GameplayHud
         var canvas = UiBuilder.Canvas(CanvasName).With<Canvas>(c => c.KeepClearOfReservedTop = true);
         var controls = HudControlSets.Build(canvas);
         var top = HudTopBar.Build(canvas, level);
+        // Under the panels: a level-end panel covers the crosshair and the health bar.
+        var combat = HudCombat.Build(canvas, controls);
         var dialogues = level.Game_Elements;
         dialogues.Timer = top.Timer;
         dialogues.Timer_Bar = top.TimerBar;
@@ -63,7 +69,7 @@ public sealed class GameplayHud
         dialogues.PausePanel = HudPanels.BuildPause(canvas, level);
         dialogues.LoadingScreen = HudPanels.BuildLoading(canvas);
         level.blackScreen = HudPanels.BuildBlackCover(canvas);
-        level.Canvas = [controls.Group, top.Group];
-        return new GameplayHud(canvas.Object, controls, top);
+        level.Canvas = [controls.Group, top.Group, combat.Group];
+        return new GameplayHud(canvas.Object, controls, top, combat);
     }
 }

@@ -33,6 +33,9 @@ public sealed class PlayerRigs
 
     public required SceneObject DroneCam { get; init; }
 
+    /// <summary>The officer on foot, out of the vehicle.</summary>
+    public required SceneObject Officer { get; init; }
+
     /// <summary>The route from the player to the objective, drawn on the road.</summary>
     public required LineRenderer RouteLine { get; init; }
 
@@ -56,7 +59,12 @@ public sealed class PlayerRigs
         var heliCamera = AircraftRig.CameraRig("helicopterCam", CameraRigs.HelicopterDepth, root, out var heliRig);
         var droneCamera = AircraftRig.CameraRig("droneCam", CameraRigs.DroneDepth, root, out var droneRig);
         var (line, target) = BuildRoute(assets, root);
-        SceneObject[] trucks = [.. GroundVehicleKind.All.Select(kind => GroundVehicleRig.Build(assets, kind, root, line, target))];
+        var shots = Combat.ShotEffects.Templates(assets, root);
+        SceneObject[] trucks = [.. GroundVehicleKind.All.Select(kind => GroundVehicleRig.Build(assets, kind, root, line, target, shots))];
+        var (officer, onFootCam) = OfficerRig.Build(assets, root, shots);
+        var exit = hud.Combat.Exit;
+        exit.officer = officer;
+        exit.onFootCam = onFootCam;
         SceneObject[] helicopters = [.. Enumerable.Range(0, BodyCount).Select(i => AircraftRig.Helicopter(assets, i, heliCamera, root))];
         var drone = AircraftRig.Drone(assets, droneCamera, root);
         droneCamera.Target = drone;
@@ -95,6 +103,7 @@ public sealed class PlayerRigs
             TruckCam = truckCam,
             HelicopterCam = heliRig,
             DroneCam = droneRig,
+            Officer = officer,
             RouteLine = line,
             RouteTarget = target,
             LookArrow = arrow,

@@ -8,11 +8,19 @@ public sealed class KeyBindings
 {
     public const string Fire = "Fire";
 
+    /// <summary>Out of the ground vehicle, or back into it.</summary>
+    public const string GetInOut = "GetInOut";
+
+    /// <summary>Turning and raising the view on foot, -1 to 1 of the fastest turn (a joystick, the autopilot); the mouse turns it by its movement.</summary>
+    public const string LookX = "Mouse X";
+
+    public const string LookY = "Mouse Y";
+
     public List<KeyBinding> Keys { get; } = new();
 
     public List<PointerBinding> Pointer { get; } = new();
 
-    /// <summary>The desktop layout: WASD or arrows drive, Space or the left mouse button fires, Space/E climb and Ctrl/Q descend.</summary>
+    /// <summary>The desktop layout: WASD or arrows drive, Space or the left mouse button fires, Space/E climb and Ctrl/Q descend, F gets out of the vehicle and back in.</summary>
     public static KeyBindings Default()
     {
         var b = new KeyBindings();
@@ -27,7 +35,8 @@ public sealed class KeyBindings
             .Bind(VehicleActions.StrafeLeft, Key.Z)
             .Bind(VehicleActions.StrafeRight, Key.C)
             .Bind(VehicleActions.Camera, Key.V)
-            .Bind(VehicleActions.Trick, Key.F);
+            .Bind(VehicleActions.Trick, Key.F)
+            .Bind(GetInOut, Key.F);
         b.Pointer.Add(new PointerBinding(0, Fire));
         return b;
     }

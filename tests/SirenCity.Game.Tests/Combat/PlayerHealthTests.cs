@@ -96,7 +96,6 @@ public sealed class PlayerHealthTests
             return (e, c);
         });
         var knock = enemy.GetComponent<CollisionScript>()!;
-        var triggers = 0;
         game.RunSeconds(0.5);
         car.Throttle = 1f;
         for (var f = 0; f < 60 * 6 && !knock.once; f++) game.RunFrame();
@@ -110,6 +109,5 @@ public sealed class PlayerHealthTests
         car.Throttle = 1f;
         game.RunSeconds(1.5);
         Assert.Equal(-900f, enemy.hitPoints);
-        Assert.Equal(0, triggers);
     }
 }

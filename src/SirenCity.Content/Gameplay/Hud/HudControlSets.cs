@@ -114,7 +114,7 @@ public sealed class HudControlSets
     }
 
     /// <summary>The keyboard hint along the bottom edge, between the left and right controls.</summary>
-    private static SceneObject Hint(UiBuilder set, string name, string text)
+    internal static SceneObject Hint(UiBuilder set, string name, string text)
     {
         var plate = set.Image(name, HudStyle.Plate, HudSprites.Plate(HintWidth, HintHeight, 12f)).Anchor(0.5f, 0f).Pos(0f, HudStyle.Margin - 6f).Size(HintWidth, HintHeight)
             .With<Image>(i => i.RaycastTarget = false);

@@ -24,6 +24,16 @@ public static class HudHints
         (First(keys, VehicleActions.Camera), "camera"),
         ("ESC", "pause"));
 
+    public static string OnFoot(KeyBindings keys) => Join(
+        (Pair(keys, VehicleActions.Accelerate, VehicleActions.Brake), "walk"),
+        (Pair(keys, VehicleActions.Left, VehicleActions.Right), "turn"),
+        (Pair(keys, VehicleActions.StrafeLeft, VehicleActions.StrafeRight), "sidestep"),
+        (First(keys, VehicleActions.Handbrake), "run"),
+        ("MOUSE", "aim"),
+        ("LMB", "fire"),
+        (First(keys, KeyBindings.GetInOut), "get in"),
+        ("ESC", "pause"));
+
     public static string Flight(KeyBindings keys, FlightSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);

@@ -14,4 +14,8 @@ public enum HudIcon
     /// <summary>A curved arrow: the drone's flip.</summary>
     Flip,
     Brake,
+    /// <summary>A ring with four ticks: fire, and the aim.</summary>
+    Crosshair,
+    /// <summary>A standing person: out of the vehicle and back in.</summary>
+    Person,
 }

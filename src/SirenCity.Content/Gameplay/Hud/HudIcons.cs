@@ -17,6 +17,8 @@ internal static class HudIcons
         HudIcon.Car => Car(p),
         HudIcon.Flip => Turn(p),
         HudIcon.Brake => Brake(p),
+        HudIcon.Crosshair => Crosshair(p),
+        HudIcon.Person => Person(p),
         _ => 1f,
     };
 
@@ -29,6 +31,22 @@ internal static class HudIcons
         var top = Vector2.Dot(p - new Vector2(0.5f, 0f), n);
         var bottom = Vector2.Dot(p - new Vector2(0.5f, 0f), new Vector2(n.X, -n.Y));
         return MathF.Max(back, MathF.Max(top, bottom));
+    }
+
+    private static float Crosshair(Vector2 p)
+    {
+        var ring = MathF.Abs(p.Length() - 0.5f) - 0.07f;
+        var ticks = MathF.Min(Box(p, new Vector2(0.06f, 0.9f)), Box(p, new Vector2(0.9f, 0.06f)));
+        var hole = p.Length() - 0.2f;
+        return MathF.Min(ring, MathF.Max(ticks, -hole));
+    }
+
+    private static float Person(Vector2 p)
+    {
+        var head = (p - new Vector2(0f, 0.55f)).Length() - 0.2f;
+        var body = Box(p - new Vector2(0f, 0.02f), new Vector2(0.22f, 0.3f)) - 0.06f;
+        var legs = MathF.Min(Box(p - new Vector2(-0.12f, -0.52f), new Vector2(0.08f, 0.26f)), Box(p - new Vector2(0.12f, -0.52f), new Vector2(0.08f, 0.26f)));
+        return MathF.Min(head, MathF.Min(body, legs));
     }
 
     private static float Camera(Vector2 p)

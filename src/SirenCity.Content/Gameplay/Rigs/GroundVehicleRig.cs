@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
+using SirenCity.Content.Gameplay.Combat;
 using SirenCity.Content.Models;
 using SirenCity.Engine;
 using SirenCity.Game;
@@ -25,7 +26,7 @@ public static class GroundVehicleRig
     ];
 
     /// <summary>Builds the vehicle, inactive, at the origin; the level start puts it on the spawn point.</summary>
-    public static SceneObject Build(AssetLibrary assets, GroundVehicleKind kind, Transform? parent, LineRenderer routeLine, Transform routeTarget)
+    public static SceneObject Build(AssetLibrary assets, GroundVehicleKind kind, Transform? parent, LineRenderer routeLine, Transform routeTarget, SceneObject[]? shotTemplates = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(kind);
@@ -52,6 +53,8 @@ public static class GroundVehicleRig
         seat.LocalPosition = kind.Seat;
         var riders = PoliceOfficers.Seated(assets, seat, kind.LegDegrees, kind.ArmDegrees, kind.LegSpread);
         root.AddComponent(new SetBiker { Biker = riders });
+
+        if (shotTemplates is not null) VehicleArms.Fit(assets, root, kind.Preset.BodySize, shotTemplates);
 
         // The ring's junctions are two blocks apart: a car anywhere on it is within a block of one.
         var agent = root.AddComponent<RouteAgent>(a => a.SnapDistance = World.CityMap.BlockSize * 1.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
+using SirenCity.Content.Gameplay.Combat;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Simulation.Minimap;
@@ -22,6 +23,7 @@ public sealed class LevelBuilder
     public const float SpawnLift = 0.8f;
 
     private readonly AssetLibrary assets;
+    private SceneObject? aimPoint;
 
     public LevelBuilder(AssetLibrary assets) => this.assets = assets;
 
@@ -45,6 +47,7 @@ public sealed class LevelBuilder
             if (mission.Checkpoints is not null) Checkpoints(root.Transform, mission.Checkpoints);
             if (mission.Chase is not null) Chase(root.Transform, mission.Chase);
             if (mission.Bus is not null) Bus(root.Transform, level.Transform, mission.Bus, script);
+            if (mission.Enemies is not null) Gang(root.Transform, mission.Enemies);
             missions.Add(new MissionDetail
             {
                 mission = root,
@@ -136,6 +139,22 @@ public sealed class LevelBuilder
         destination.AddComponent<CheckDistance>(d => d.Dis = entry.ArriveDistance);
         destination.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Destination);
         ObjectivePointers.Riding(bus, destination.Transform, ObjectivePointers.EscortGoal, ObjectivePointers.BusLabel);
+    }
+
+    /// <summary>Every enemy a direct child of the mission: all there at once, each kill one objective.</summary>
+    private void Gang(Transform mission, List<EnemyEntry> enemies)
+    {
+        for (var i = 0; i < enemies.Count; i++) EnemyBuilder.Build(assets, enemies[i], i + 1, AimPoint(mission), mission);
+    }
+
+    /// <summary>The one point every enemy of the scene aims at, following the player's body.</summary>
+    private SceneObject AimPoint(Transform mission)
+    {
+        if (aimPoint is not null) return aimPoint;
+        var levels = mission.Parent!.Parent!;
+        aimPoint = new SceneObject(EnemyAimPoint.ObjectName, levels);
+        aimPoint.AddComponent<EnemyAimPoint>();
+        return aimPoint;
     }
 
     private static Transform IntroCamera(Transform level, IntroCameraEntry entry)

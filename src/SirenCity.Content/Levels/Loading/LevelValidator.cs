@@ -88,8 +88,9 @@ public sealed class LevelValidator
                 continue;
             }
             CheckInstructions(field, mission.Instructions);
-            var kinds = (mission.Checkpoints is null ? 0 : 1) + (mission.Chase is null ? 0 : 1) + (mission.Bus is null ? 0 : 1);
-            if (kinds != 1) Problem(field, "give exactly one of \"checkpoints\", \"chase\" and \"bus\"");
+            var kinds = (mission.Checkpoints is null ? 0 : 1) + (mission.Chase is null ? 0 : 1) + (mission.Bus is null ? 0 : 1) + (mission.Enemies is null ? 0 : 1);
+            if (kinds != 1) Problem(field, "give exactly one of \"checkpoints\", \"chase\", \"bus\" and \"enemies\"");
+            if (mission.Enemies is not null) EnemyRules.Check(field + ".enemies", mission.Enemies, Problem, Point);
             if (mission.Checkpoints is not null) CheckCheckpoints(field + ".checkpoints", mission.Checkpoints);
             if (mission.Chase is not null) CheckChase(field + ".chase", mission.Chase, entry.OnlyChase);
             if (mission.Bus is not null)

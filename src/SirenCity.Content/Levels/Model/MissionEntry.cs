@@ -13,4 +13,10 @@ public sealed class MissionEntry
 
     /// <summary>A bus to escort to its destination.</summary>
     public BusEntry? Bus { get; set; }
+
+    /// <summary>A gang to take down: the mission ends when every one of them is down.</summary>
+    public List<EnemyEntry>? Enemies { get; set; }
+
+    /// <summary>The gang is fought on foot: the player leaves the vehicle for it.</summary>
+    public bool OnFoot { get; set; }
 }

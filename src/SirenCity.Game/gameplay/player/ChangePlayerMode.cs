@@ -132,7 +132,7 @@ public sealed class ChangePlayerMode : Behaviour
     /// The vehicle left behind stays where it is: the keys that now fly the drone would otherwise
     /// drive it too, since both read the same buttons.
     /// </summary>
-    private static void Park(SceneObject vehicle, bool parked)
+    internal static void Park(SceneObject vehicle, bool parked)
     {
         var car = vehicle.GetComponent<CarController>();
         if (car is null) return;
@@ -142,7 +142,8 @@ public sealed class ChangePlayerMode : Behaviour
         car.Handbrake = parked;
     }
 
-    private void Become(SceneObject body)
+    /// <summary>Makes <paramref name="body"/> the player's body: the level manager's and the minimap's.</summary>
+    public void Become(SceneObject body)
     {
         var level = LevelManager.Instance;
         if (level is not null) level.PlayerMain = body;

@@ -1,0 +1,71 @@
+using System.Numerics;
+using SirenCity.Content.Animations;
+using SirenCity.Content.Assets;
+using SirenCity.Content.Gameplay.Combat;
+using SirenCity.Content.Sounds;
+using SirenCity.Content.Models;
+using SirenCity.Engine;
+using SirenCity.Game;
+
+namespace SirenCity.Content.Gameplay;
+
+/// <summary>
+/// The officer on foot (tag "Player"): a capsule on a rigid body that stays upright, the five
+/// uniforms (the chosen one shown), the chosen gun in hand, the player's health, and the
+/// over-the-shoulder camera that the gun aims with. Inactive until the player gets out.
+/// </summary>
+public static class OfficerRig
+{
+    public const string Name = "Officer";
+    public const string CameraName = "onFootCam";
+    public const float CameraDepth = 0.5f;
+
+    public static (SceneObject Officer, SceneObject Camera) Build(AssetLibrary assets, Transform parent, SceneObject[] shotTemplates)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var officer = new SceneObject(Name, parent) { Tag = GroundVehicleRig.PlayerTag };
+        officer.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = 0.35f;
+            c.Height = 1.8f;
+            c.Center = new Vector3(0f, 0.9f, 0f);
+        });
+        officer.AddComponent<Rigidbody>(r =>
+        {
+            r.Mass = 80f;
+            r.Constraints = RigidbodyConstraints.FreezeRotation;
+            r.NeverSleep = true;
+        });
+        var figures = new SceneObject[PoliceOfficers.Uniforms.Length];
+        for (var i = 0; i < figures.Length; i++)
+        {
+            var (name, shirt, trousers) = PoliceOfficers.Uniforms[i];
+            figures[i] = HumanFigureModel.Build(assets, shirt, trousers, officer.Transform, name);
+            figures[i].AddComponent(new Animator { Controller = FigureControllers.OnFoot() });
+            figures[i].SetActive(false);
+        }
+        officer.AddComponent(new SetBiker { Biker = figures });
+
+        var camera = new SceneObject(CameraName, parent) { Tag = CameraRigs.MainCameraTag };
+        camera.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+            c.Depth = CameraDepth;
+            c.NearClipPlane = 0.1f;
+        });
+        var controller = officer.AddComponent<OnFootController>();
+        camera.AddComponent(new OverShoulderCamera { Officer = controller });
+        camera.SetActive(false);
+
+        var (guns, muzzle) = GunHold.Build(assets, officer.Transform, Vector3.Zero, [.. Enumerable.Range(1, GunStats.All.Length)]);
+        ShotEffects.Arm(officer, muzzle, camera.Transform, officer, shotTemplates, guns);
+        officer.AddComponent(new PlayerHealth
+        {
+            useHitDelay = true,
+            useHitSounds = true,
+            hitSounds = [SoundLibrary.Shared.Get(SoundNames.PlayerHurt)],
+        });
+        officer.SetActive(false);
+        return (officer, camera);
+    }
+}

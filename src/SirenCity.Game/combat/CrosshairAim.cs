@@ -1,0 +1,59 @@
+using System.Numerics;
+using SirenCity.Engine;
+
+namespace SirenCity.Game;
+
+/// <summary>
+/// Puts the crosshair where the gun of the player's current body points (the middle of the screen on
+/// foot, ahead of the vehicle from the seat), moves the crosshair's aim line along the gun's sight,
+/// and shows the crosshair and the fire buttons only while that body holds a gun that can fire.
+/// </summary>
+public sealed class CrosshairAim : Behaviour
+{
+    /// <summary>Metres ahead of the sight the crosshair marks on the screen.</summary>
+    public const float MarkAhead = 25f;
+
+    public SceneObject Crosshair = null!;
+
+    public SceneObject AimStart = null!;
+
+    public SceneObject AimEnd = null!;
+
+    public Canvas Canvas = null!;
+
+    public SceneObject[] FireButtons = [];
+
+    private SceneObject? body;
+    private WeaponScript? weapon;
+
+    /// <summary>The gun of the player's current body, when it can fire.</summary>
+    public WeaponScript? Weapon => weapon is not null && weapon.IsActiveAndEnabled ? weapon : null;
+
+    protected override void LateUpdate()
+    {
+        var player = LevelManager.Instance?.PlayerMain;
+        if (!ReferenceEquals(player, body))
+        {
+            body = player;
+            weapon = IsAlive(player) ? player!.GetComponentInChildren<WeaponScript>(includeInactive: true) : null;
+        }
+        var armed = Weapon is not null && IsAlive(weapon!.AimFrom);
+        Show(Crosshair, armed);
+        foreach (var button in FireButtons) Show(button, armed);
+        if (!armed) return;
+        var sight = weapon!.AimFrom;
+        AimStart.Transform.Position = sight.Position;
+        AimEnd.Transform.Position = sight.Position + sight.Forward * weapon.Range;
+        var camera = Camera.Main;
+        if (camera is null || !IsAlive(Canvas)) return;
+        var pixel = camera.WorldToScreenPoint(sight.Position + sight.Forward * MarkAhead);
+        var scale = Canvas.ScaleFactor > 0f ? Canvas.ScaleFactor : 1f;
+        var rect = RectTransform.Of(Crosshair);
+        rect.AnchoredPosition = new Vector2(pixel.X / scale, (camera.PixelHeight - pixel.Y) / scale);
+    }
+
+    private static void Show(SceneObject? target, bool shown)
+    {
+        if (IsAlive(target) && target!.ActiveSelf != shown) target.SetActive(shown);
+    }
+}
