@@ -1,6 +1,5 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
-
 using SirenCity.Content.Models;
 using SirenCity.Engine;
 
