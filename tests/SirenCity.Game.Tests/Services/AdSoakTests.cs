@@ -6,7 +6,8 @@ namespace SirenCity.Game.Tests.Services;
 /// <summary>
 /// Ten thousand mixed ad calls against random latencies, no-fills, network errors and failed
 /// presentations from the SDK's worker, played as a player would: rewarded ads are asked for only
-/// while no full-screen ad covers the buttons and the last reward has been handed out.
+/// while no full-screen ad covers the buttons, either once the last reward has been handed out or
+/// also while it is still on its way from the SDK.
 /// </summary>
 public class AdSoakTests
 {
@@ -27,8 +28,10 @@ public class AdSoakTests
         Seed = 99,
     };
 
-    [Fact]
-    public void Every_earned_reward_reaches_the_listener_that_asked_exactly_once_and_nothing_runs_off_the_main_thread()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_earned_reward_reaches_the_listener_that_asked_exactly_once_and_nothing_runs_off_the_main_thread(bool askWhileRewardOnItsWay)
     {
         using var rig = new AdsRig(Stormy);
         var world = rig.Game.World;
@@ -72,6 +75,23 @@ public class AdSoakTests
 
         int Delivered() => listeners.Sum(l => l.VideoRewards + l.InterstitialRewards) + Volatile.Read(ref lost);
 
+        // A reward goes to the listener of the last request that named one, so while frames run
+        // (and requests cannot change it) every reward handed out goes to that listener.
+        var askedWhileOnItsWay = 0;
+        var misdirected = 0;
+        void Frames(Action run)
+        {
+            var before = listeners.Select(l => l.VideoRewards + l.InterstitialRewards).ToArray();
+            run();
+            for (var i = 0; i < listeners.Length; i++)
+            {
+                if (listeners[i] != current && listeners[i].VideoRewards + listeners[i].InterstitialRewards != before[i]) misdirected++;
+            }
+            // Never more handed out than earned: a reward paid twice would show here first.
+            Account();
+            Assert.True(Delivered() <= earned, $"{Delivered()} rewards handed out for {earned} earned");
+        }
+
         void AskForReward(bool video)
         {
             Component? caller = random.Next(6) switch
@@ -80,6 +100,7 @@ public class AdSoakTests
                 1 => stranger,
                 var n => listeners[n % 3],
             };
+            if (earned > Delivered()) askedWhileOnItsWay++;
             var shown = video ? rig.Manager.ShowRewardedAd(caller) : rig.Manager.ShowRewardedInterstitialAd(caller);
             // A refused show leaves the listener as it was; one that goes ahead takes the caller, if any.
             if (shown && caller is not null) current = caller as RewardListener;
@@ -93,7 +114,7 @@ public class AdSoakTests
             switch (random.Next(13))
             {
                 case 0: rig.Manager.ShowInterstitialAd(); break;
-                case 1 or 2 when !covered && earned == Delivered(): AskForReward(video: random.Next(2) == 0); break;
+                case 1 or 2 when !covered && (askWhileRewardOnItsWay || earned == Delivered()): AskForReward(video: random.Next(2) == 0); break;
                 case 3: rig.Manager.ShowBanner(); break;
                 case 4: rig.Manager.HideBanner(); break;
                 case 5: AdsUtility.showBigBanner((BigBannerPosition)random.Next(2), random.Next(2) == 0); break;
@@ -106,34 +127,39 @@ public class AdSoakTests
                 case 9:
                     // The player waits a moment: loads on their way arrive before the next frame.
                     Assert.True(rig.Network.WaitForIdle(TimeSpan.FromSeconds(10)));
-                    rig.Game.RunFrame();
+                    Frames(rig.Game.RunFrame);
                     break;
-                default: rig.Game.RunFrames(1 + random.Next(4)); break;
+                default: Frames(() => rig.Game.RunFrames(1 + random.Next(4))); break;
             }
             Account();
         }
 
         while (rig.Network.Screen.FullScreen is { } last)
         {
-            rig.Game.RunSeconds(0.2);
-            Account();
+            Frames(() => rig.Game.RunSeconds(0.2));
             last.Close();
         }
-        rig.Settle();
-        Account();
+        Frames(rig.Settle);
 
         Assert.Empty(errors);
         Assert.Empty(world.CallbackFailures);
         Assert.Empty(rig.Network.WorkerFailures);
         Assert.Equal(0, bannerBreaches);
         Assert.True(earned > 100, $"Only {earned} rewards were earned: the soak did not exercise the reward path.");
+        Assert.Equal(earned, Delivered());
+        Assert.Equal(0, misdirected);
+        if (askWhileRewardOnItsWay) Assert.True(askedWhileOnItsWay > 20, $"Only {askedWhileOnItsWay} requests came while a reward was on its way.");
         foreach (var listener in listeners)
         {
-            Assert.Equal(expected.GetValueOrDefault((listener, AdKind.Rewarded)), listener.VideoRewards);
-            Assert.Equal(expected.GetValueOrDefault((listener, AdKind.RewardedInterstitial)), listener.InterstitialRewards);
+            // Asked for only once the last reward was handed out, each reward is the asker's own.
+            if (!askWhileRewardOnItsWay)
+            {
+                Assert.Equal(expected.GetValueOrDefault((listener, AdKind.Rewarded)), listener.VideoRewards);
+                Assert.Equal(expected.GetValueOrDefault((listener, AdKind.RewardedInterstitial)), listener.InterstitialRewards);
+            }
             Assert.All(listener.Threads, t => Assert.Equal(main, t));
         }
-        Assert.Equal(expected.Where(e => e.Key.Item1 is null).Sum(e => e.Value), lost);
+        if (!askWhileRewardOnItsWay) Assert.Equal(expected.Where(e => e.Key.Item1 is null).Sum(e => e.Value), lost);
         Assert.All(probe.Threads, t => Assert.Equal(main, t));
         Assert.False(rig.Cover.ActiveSelf);
     }
