@@ -27,6 +27,20 @@ public class GameplayBenchmarkTests
         Assert.Empty(run.Errors);
     }
 
+    [Fact]
+    public void In_the_window_the_game_renderer_is_measured_against_the_plain_loop()
+    {
+        if (ProgramProcess.XvfbRunForWindowTests() is not string xvfbRun) return;
+        using var folder = new TempFolder();
+        var run = ProgramProcess.RunUnderXvfb(xvfbRun, folder.Path, "--bench gameplay --frames 2 --warmup 2 --window-frames 2 --rounds 1".Split(' '));
+        Assert.True(run.ExitCode is 0 or 1, run.ToString());
+        // What the program handed the benchmark: its renderer with the scene pass's counts, and the plain drawer.
+        Assert.Matches(@"the renderer drew [1-9]\d* meshes in [1-9]\d* draw calls", run.Output);
+        Assert.Matches(@"the plain loop draws all [1-9]\d* meshes", run.Output);
+        Assert.Contains("plain Raylib loop, all meshes", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("FAILED: the gameplay scene", run.Output, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--bench gameplay --headless --frames 0", 2, "--frames, --window-frames and --rounds take a number above zero")]
     [InlineData("--bench gameplay --headless --warmup x", 2, "--warmup zero or more")]

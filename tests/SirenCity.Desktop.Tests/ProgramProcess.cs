@@ -89,6 +89,18 @@ internal static class ProgramProcess
         return new ProgramResult(process.ExitCode, output.Result, errors.Result);
     }
 
+    /// <summary>
+    /// xvfb-run for a window test, or null when SIRENCITY_SKIP_WINDOW_TESTS=1 leaves the window tests
+    /// out (the test then returns); a machine without it fails the test with what to install.
+    /// </summary>
+    public static string? XvfbRunForWindowTests()
+    {
+        if (Environment.GetEnvironmentVariable("SIRENCITY_SKIP_WINDOW_TESTS") == "1") return null;
+        var xvfbRun = FindOnPath("xvfb-run");
+        Assert.True(xvfbRun is not null, "xvfb-run is not installed: the window tests need a virtual screen (apt-get install xvfb xauth), or set SIRENCITY_SKIP_WINDOW_TESTS=1 to leave them out");
+        return xvfbRun;
+    }
+
     /// <summary>The path of a program on PATH, or null.</summary>
     public static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")

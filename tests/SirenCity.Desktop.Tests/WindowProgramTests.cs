@@ -8,9 +8,7 @@ public class WindowProgramTests
     [InlineData("--testbed clock --window 960x540 --script steps.txt", "wait 0.5\nscreenshot shot.png\nquit\n", 960, 540)]
     public void The_window_runs_the_testbed_and_writes_a_screenshot(string commandLine, string? script, int width, int height)
     {
-        if (Environment.GetEnvironmentVariable("SIRENCITY_SKIP_WINDOW_TESTS") == "1") return;
-        var xvfbRun = ProgramProcess.FindOnPath("xvfb-run");
-        Assert.True(xvfbRun is not null, "xvfb-run is not installed: the window tests need a virtual screen (apt-get install xvfb xauth), or set SIRENCITY_SKIP_WINDOW_TESTS=1 to leave them out");
+        if (ProgramProcess.XvfbRunForWindowTests() is not string xvfbRun) return;
         using var folder = new TempFolder();
         if (script is not null) folder.Write("steps.txt", script);
         var run = ProgramProcess.RunUnderXvfb(xvfbRun, folder.Path, [.. commandLine.Split(' '), "--data-dir", folder.Path]);
@@ -26,9 +24,7 @@ public class WindowProgramTests
     [Fact]
     public void The_showcase_draws_its_floor_and_its_panel_with_the_button()
     {
-        if (Environment.GetEnvironmentVariable("SIRENCITY_SKIP_WINDOW_TESTS") == "1") return;
-        var xvfbRun = ProgramProcess.FindOnPath("xvfb-run");
-        Assert.True(xvfbRun is not null, "xvfb-run is not installed (apt-get install xvfb xauth), or set SIRENCITY_SKIP_WINDOW_TESTS=1");
+        if (ProgramProcess.XvfbRunForWindowTests() is not string xvfbRun) return;
         using var folder = new TempFolder();
         var run = ProgramProcess.RunUnderXvfb(xvfbRun, folder.Path, ["--testbed", "showcase", "--frames", "90", "--screenshot", "shot.png", "--data-dir", folder.Path]);
         Assert.True(run.ExitCode == 0, run.ToString());
