@@ -36,7 +36,7 @@ public sealed partial class LevelManager
             return;
         }
         var entry = ins[currentIns];
-        if (IsAlive(Game_Elements.Instruction_Text)) Game_Elements.Instruction_Text.Value = entry.discription;
+        TypeWriterEffect.Show(Game_Elements.Instruction_Text, entry.discription);
         if (IsAlive(Game_Elements.Instruction_Name_Text)) Game_Elements.Instruction_Name_Text.Value = entry.name;
     }
 
@@ -69,7 +69,7 @@ public sealed partial class LevelManager
         {
             text = "Mission completed!";
         }
-        if (IsAlive(Game_Elements.Instruction_Text)) Game_Elements.Instruction_Text.Value = text;
+        TypeWriterEffect.Show(Game_Elements.Instruction_Text, text);
         SceneLinks.SetActive(Game_Elements.Instruction_Canves, true);
     }
 

@@ -62,6 +62,9 @@ public class HudPanelTests
         Assert.Equal("PATROL", dialogues.Instruction_Name_Text.Value);
 
         scene.Click(HudScene.Canvas("Instruction_Canves/InstructionCard/ShowNextInstruction"));
+        // The text types itself out, twenty characters a second.
+        Assert.NotEqual("Catch the suspect.", dialogues.Instruction_Text.Value);
+        scene.Game.RunSeconds(1);
         Assert.Equal("Catch the suspect.", dialogues.Instruction_Text.Value);
 
         scene.Click(HudScene.Canvas("Instruction_Canves/InstructionCard/ShowNextInstruction"));
@@ -75,6 +78,7 @@ public class HudPanelTests
         using var scene = new HudScene(mode: 4);
         var dialogues = scene.Level.Game_Elements;
         Assert.True(dialogues.Instruction_Canves.ActiveSelf);
+        scene.Game.RunSeconds(1.5);
         Assert.Equal("Find and select your mission", dialogues.Instruction_Text.Value);
         Assert.False(scene.Find(HudScene.Canvas("Instruction_Canves/InstructionCard/ShowNextInstruction")).ActiveSelf);
 

@@ -102,7 +102,7 @@ public class LevelContentTests
         var bad = LevelFiles.Text("mode1.json").Replace("\"place\": \"hideout\"", "\"place\": \"hidout\"", StringComparison.Ordinal);
         var e = Assert.Throws<LevelFileException>(() => game.Build(() => LevelContent.Build(null, AssetLibrary.Of(game.World), [("mode1.json", bad)])));
         Assert.Contains("mode1.json: level 4: missions[1].checkpoints[1].at: the city has no place \"hidout\"", e.Message, StringComparison.Ordinal);
-        Assert.Contains("mode1.json: level 7: missions[0].checkpoints[3].at: ", e.Message, StringComparison.Ordinal);
+        Assert.Contains("mode1.json: level 7: missions[1].goal.at: ", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -132,6 +132,13 @@ public class LevelContentTests
             if (!child.SceneObject.ActiveSelf) continue;
             if (child.GetComponent<CheckPoint>() is not null)
             {
+                player.Transform.Position = child.Position + Vector3.UnitY;
+                return;
+            }
+            if (child.GetComponent<carTrigger>() is not null)
+            {
+                // A goal volume takes the player's body, not the vehicle's checkpoint sensor.
+                player.SceneObject.Tag = "Player";
                 player.Transform.Position = child.Position + Vector3.UnitY;
                 return;
             }

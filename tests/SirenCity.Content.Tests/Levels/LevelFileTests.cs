@@ -63,7 +63,15 @@ public class LevelFileTests
         { GoodLevel.Replace("\"timeLimit\": 60", "\"timeLimit\": 60, \"introCamera\": { \"at\": { \"place\": \"park\" }, \"lookAt\": { \"place\": \"market\" }, \"height\": 1e9 }"), "introCamera.height", "at most 500" },
         { GoodLevel.Replace("{ \"checkpoints\": [ { \"at\": { \"junction\": [6, 4] } } ] }", "{ \"chase\": { \"start\": { \"place\": \"market\" }, \"lane\": \"ring\", \"catchDistance\": 1e308 } }").Replace("\"objectives\"", "\"onlyChase\": true, \"objectives\""), "missions[0].chase.catchDistance", "at most 500" },
         { GoodLevel.Replace("\"station\"", "\"sta\\ntion\\u001b[2J\""), "spawn", "no place \"sta\\ntion\\u001B[2J\"" },
+        { GoodLevel.Replace(OneCheckpoint, "{ \"goal\": { \"at\": { \"place\": \"hidout\" } } }"), "missions[0].goal.at", "no place \"hidout\"" },
+        { GoodLevel.Replace(OneCheckpoint, "{ \"goal\": { \"at\": { \"place\": \"hideout\" }, \"cutScene\": [] } }"), "missions[0].goal.cutScene", "at least one pose" },
+        { GoodLevel.Replace(OneCheckpoint, "{ \"goal\": { \"at\": { \"place\": \"hideout\" }, \"cutScene\": [ { \"at\": { \"place\": \"park\" }, \"wait\": -1 } ] } }"), "missions[0].goal.cutScene[0].wait", "0 or more seconds" },
+        { GoodLevel.Replace(OneCheckpoint, "{ \"goal\": { \"at\": { \"place\": \"hideout\" } }, \"checkpoints\": [ { \"at\": { \"place\": \"park\" } } ] }"), "missions[0]", "exactly one of" },
+        { GoodLevel.Replace("\"objectives\": 1", "\"objectives\": 1, \"briefing\": { \"title\": \"RADIO\" }"), "briefing.text", "missing" },
+        { GoodLevel.Replace("\"timeLimit\": 60", "\"timeLimit\": 60, \"introCamera\": { \"at\": { \"place\": \"park\" }, \"lookAt\": { \"place\": \"park\" }, \"flight\": [ { \"lookAt\": { \"place\": \"park\" } } ] }"), "introCamera.flight[0].at", "missing" },
     };
+
+    private const string OneCheckpoint = "{ \"checkpoints\": [ { \"at\": { \"junction\": [6, 4] } } ] }";
 
     [Theory]
     [MemberData(nameof(BrokenLevels))]

@@ -17,7 +17,8 @@ internal static class HudPanels
         dialogues.Instruction_Name_Text = HudWidgets.Label(title, "Instruction_Name_Text", "", HudStyle.HeadingSize, HudStyle.Text, bold: true)
             .Stretch(24f, 0f, 24f, 0f).Get<Text>();
         dialogues.Instruction_Text = HudWidgets.Label(card, "Instruction_Text", "", HudStyle.BodySize + 2, HudStyle.Text)
-            .Anchor(0.5f, 1f).Pos(0f, -84f).Size(640f, 150f).With<Text>(t => t.Wrap = true).Get<Text>();
+            .Anchor(0.5f, 1f).Pos(0f, -84f).Size(640f, 150f).With<Text>(t => t.Wrap = true)
+            .Add<TypeWriterEffect>().Get<Text>();
         // Free mode's prompt closes through its own operation, which also restarts the incoming calls.
         var next = HudWidgets.TextButton(card, level.ShowNextInstruction, "CONTINUE", HudStyle.Success).Anchor(1f, 0f).Pos(-32f, 28f);
         var close = HudWidgets.TextButton(card, level.HideInGameInstruction2, "OK", HudStyle.Success).Anchor(1f, 0f).Pos(-32f, 28f).Inactive();

@@ -27,6 +27,9 @@ public sealed class LevelBuilder
 
     public LevelBuilder(AssetLibrary assets) => this.assets = assets;
 
+    /// <summary>The level manager's intro camera, which an intro's flight moves.</summary>
+    public SceneObject? IntroCam { get; init; }
+
     /// <summary>The design record of <paramref name="entry"/>, its objects built under <paramref name="parent"/>.</summary>
     public Level_Data Build(int mode, LevelEntry entry, Transform parent)
     {
@@ -48,6 +51,7 @@ public sealed class LevelBuilder
             if (mission.Chase is not null) Chase(root.Transform, mission.Chase);
             if (mission.Bus is not null) Bus(root.Transform, level.Transform, mission.Bus, script);
             if (mission.Enemies is not null) Gang(root.Transform, mission.Enemies);
+            if (mission.Goal is not null) GoalBuilder.Build(assets, root.Transform, mission.Goal);
             missions.Add(new MissionDetail
             {
                 mission = root,
@@ -56,6 +60,7 @@ public sealed class LevelBuilder
         }
         script.missionsDetail = [.. missions];
         if (entry.IntroCamera is { } camera) script.cutSceneCamPosition = IntroCamera(level.Transform, camera);
+        if (entry.Briefing is { } briefing) level.AddComponent(new ShowBriefing { box = Gameplay.BriefingBox.Build($"Briefing{mode}_{entry.Number}", briefing.Title!, briefing.Text!) });
         var (position, rotation) = LevelPlaces.Resolve(entry.Spawn!);
         var spawn = new SceneObject("SpawnPoint", level.Transform);
         spawn.Transform.SetPositionAndRotation(position + Vector3.UnitY * SpawnLift, rotation);
@@ -157,13 +162,14 @@ public sealed class LevelBuilder
         return aimPoint;
     }
 
-    private static Transform IntroCamera(Transform level, IntroCameraEntry entry)
+    private Transform IntroCamera(Transform level, IntroCameraEntry entry)
     {
         var at = LevelPlaces.Resolve(entry.At!).Position + Vector3.UnitY * entry.Height;
         var target = LevelPlaces.Resolve(entry.LookAt!).Position;
         var point = new SceneObject("IntroCamera", level);
         point.Transform.Position = at;
         point.Transform.LookAt(target);
+        if (entry.Flight is { Count: > 0 } flight && IntroCam is not null) CutSceneBuilder.Flight(assets, "IntroFlight", point.Transform, flight, IntroCam);
         return point.Transform;
     }
 }

@@ -35,7 +35,10 @@ public static class LevelContent
 
         var managerObject = new SceneObject("LevelManager", parent);
         var levelsRoot = new SceneObject("Levels", managerObject.Transform);
-        var builder = new LevelBuilder(assets);
+        var cutSceneCam = new SceneObject("CutSceneCam", managerObject.Transform);
+        cutSceneCam.AddComponent<Camera>(c => c.Depth = 10f);
+        cutSceneCam.SetActive(false);
+        var builder = new LevelBuilder(assets) { IntroCam = cutSceneCam };
         var modes = Enumerable.Range(0, DefaultGameData.ModeCount).Select(_ => new Mode()).ToArray();
         foreach (var file in read)
             modes[file.Mode - 1].levelData = [.. file.Levels!.Select(level => builder.Build(file.Mode, level, levelsRoot.Transform))];
@@ -51,9 +54,6 @@ public static class LevelContent
             s.PlayOnAwake = true;
         });
         countdown.SetActive(false);
-        var cutSceneCam = new SceneObject("CutSceneCam", managerObject.Transform);
-        cutSceneCam.AddComponent<Camera>(c => c.Depth = 10f);
-        cutSceneCam.SetActive(false);
 
         return managerObject.AddComponent<LevelManager>(m =>
         {

@@ -6,7 +6,7 @@ namespace SirenCity.Content.Levels;
 /// Checks a parsed level file against what the game can play, and lists every problem found, each
 /// with its file, level and field, so a designer can fix a whole file in one pass.
 /// </summary>
-public sealed class LevelValidator
+public sealed partial class LevelValidator
 {
     /// <summary>A mode holds at most this many levels; "next" after the last one goes to the menu.</summary>
     public const int MaxLevels = Game.LevelManager.LastLevel;
@@ -71,6 +71,12 @@ public sealed class LevelValidator
             Point("introCamera.at", camera.At);
             Point("introCamera.lookAt", camera.LookAt);
             Reach("introCamera.height", camera.Height, 0f);
+            if (camera.Flight is not null) CheckFlight("introCamera.flight", camera.Flight);
+        }
+        if (entry.Briefing is { } briefing)
+        {
+            if (string.IsNullOrWhiteSpace(briefing.Title)) Problem("briefing.title", "missing");
+            if (string.IsNullOrWhiteSpace(briefing.Text)) Problem("briefing.text", "missing");
         }
         if (entry.Missions is not { Count: > 0 })
         {
@@ -88,9 +94,10 @@ public sealed class LevelValidator
                 continue;
             }
             CheckInstructions(field, mission.Instructions);
-            var kinds = (mission.Checkpoints is null ? 0 : 1) + (mission.Chase is null ? 0 : 1) + (mission.Bus is null ? 0 : 1) + (mission.Enemies is null ? 0 : 1);
-            if (kinds != 1) Problem(field, "give exactly one of \"checkpoints\", \"chase\", \"bus\" and \"enemies\"");
+            var kinds = (mission.Checkpoints is null ? 0 : 1) + (mission.Chase is null ? 0 : 1) + (mission.Bus is null ? 0 : 1) + (mission.Enemies is null ? 0 : 1) + WorldKinds(mission);
+            if (kinds != 1) Problem(field, $"give exactly one of {MissionKinds}");
             if (mission.Enemies is not null) EnemyRules.Check(field + ".enemies", mission.Enemies, Problem, Point);
+            CheckWorldKinds(field, mission);
             if (mission.Checkpoints is not null) CheckCheckpoints(field + ".checkpoints", mission.Checkpoints);
             if (mission.Chase is not null) CheckChase(field + ".chase", mission.Chase, entry.OnlyChase);
             if (mission.Bus is not null)

@@ -9,4 +9,7 @@ public sealed class IntroCameraEntry
 
     /// <summary>Metres above the point the camera stands.</summary>
     public float Height { get; set; } = 12f;
+
+    /// <summary>The intro's camera flight from that pose, in order; absent = the camera stands still.</summary>
+    public List<CutScenePointEntry>? Flight { get; set; }
 }

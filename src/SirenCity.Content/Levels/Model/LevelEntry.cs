@@ -25,4 +25,6 @@ public sealed class LevelEntry
     public IntroCameraEntry? IntroCamera { get; set; }
 
     public List<MissionEntry>? Missions { get; set; }
+
+    public BriefingEntry? Briefing { get; set; }
 }

@@ -19,4 +19,10 @@ public sealed class MissionEntry
 
     /// <summary>The gang is fought on foot: the player leaves the vehicle for it.</summary>
     public bool OnFoot { get; set; }
+
+    /// <summary>A goal volume to drive into.</summary>
+    public GoalEntry? Goal { get; set; }
+
+    /// <summary>A fire to put out with the drone.</summary>
+    public FireEntry? Fire { get; set; }
 }

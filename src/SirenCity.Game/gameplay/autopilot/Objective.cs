@@ -41,6 +41,7 @@ public readonly record struct Objective(SceneObject Target, ObjectiveKind Kind)
         if (!candidate.ActiveInHierarchy) return null;
         var chase = candidate.GetComponentInChildren<CheckDistance>();
         if (chase is not null && !chase.isout) return new Objective(chase.SceneObject, ObjectiveKind.Chase);
+        if (WorldObjectives.Of(candidate) is Objective world) return world;
         var point = candidate.GetComponentInChildren<CheckPoint>();
         if (point is null || point.SceneObject.CompareTag(CheckPoint.EscapeTag)) return null;
         var volume = point.GetComponent<Collider>();

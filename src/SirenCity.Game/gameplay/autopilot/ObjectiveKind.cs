@@ -6,4 +6,5 @@ public enum ObjectiveKind
     OnFootPoint,
     Chase,
     Escort,
+    Goal,
 }

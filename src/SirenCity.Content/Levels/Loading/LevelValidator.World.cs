@@ -1,0 +1,46 @@
+namespace SirenCity.Content.Levels;
+
+/// <summary>The world triggers of a level file: goal volumes, fires, and the cut-scene flights they play.</summary>
+public sealed partial class LevelValidator
+{
+    /// <summary>Cut-scene camera poses a flight may have; more would outlast any cut scene.</summary>
+    public const int MaxFlightPoints = 12;
+
+    private const string MissionKinds = "\"checkpoints\", \"chase\", \"bus\", \"enemies\", \"goal\" and \"fire\"";
+
+    private static int WorldKinds(MissionEntry mission) => (mission.Goal is null ? 0 : 1) + (mission.Fire is null ? 0 : 1);
+
+    private void CheckWorldKinds(string field, MissionEntry mission)
+    {
+        if (mission.Goal is { } goal)
+        {
+            Point(field + ".goal.at", goal.At);
+            if (goal.CutScene is not null) CheckFlight(field + ".goal.cutScene", goal.CutScene);
+        }
+        if (mission.Fire is { } fire)
+        {
+            Point(field + ".fire.truckArrival", fire.TruckArrival);
+            Point(field + ".fire.dronePoint", fire.DronePoint);
+            Point(field + ".fire.at", fire.At);
+        }
+    }
+
+    private void CheckFlight(string field, List<CutScenePointEntry> points)
+    {
+        if (points.Count == 0) Problem(field, "a camera flight has at least one pose; leave it out for none");
+        if (points.Count > MaxFlightPoints) Problem(field, $"{points.Count} poses; a flight has at most {MaxFlightPoints}");
+        for (var i = 0; i < points.Count; i++)
+        {
+            var point = points[i];
+            if (point is null)
+            {
+                Problem($"{field}[{i}]", "empty entry");
+                continue;
+            }
+            Point($"{field}[{i}].at", point.At);
+            if (point.LookAt is not null) Point($"{field}[{i}].lookAt", point.LookAt);
+            if (!LevelLimits.Within(point.Wait, 0f, LevelLimits.MaxIntroSeconds)) Problem($"{field}[{i}].wait", $"is {point.Wait}; give 0 or more seconds, at most {LevelLimits.MaxIntroSeconds}");
+            Reach($"{field}[{i}].height", point.Height, 0f);
+        }
+    }
+}
