@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenCity.Content.Animations;
 using SirenCity.Content.Assets;
+using SirenCity.Content.Models;
 using SirenCity.Engine;
 using SirenCity.Game;
 
