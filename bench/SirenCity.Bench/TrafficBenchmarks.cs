@@ -7,9 +7,11 @@ using SirenCity.Simulation.Vehicles;
 namespace SirenCity.Bench;
 
 /// <summary>
-/// One frame of city traffic: 30 AI cars wandering a 10 x 10 grid of junctions (100 m blocks, 360
-/// buildings with solid walls) at 45 km/h, each on four ray-cast wheels, plus the player's car. Each
-/// benchmarked frame runs exactly one fixed step of 0.02 s. The target is 4 ms for the whole logic frame.
+/// One frame of city traffic: 30, 60 or 120 AI cars wandering a 10 x 10 grid of junctions (100 m
+/// blocks, 360 buildings with solid walls) at 45 km/h, each on four ray-cast wheels, plus the player's
+/// car. Each benchmarked frame runs exactly one fixed step of 0.02 s. The target is 4 ms for the whole
+/// logic frame with 30 cars; the time per car stays about the same with more, since a driver looks
+/// only at the vehicles near it.
 /// </summary>
 [MemoryDiagnoser]
 public class TrafficBenchmarks
@@ -17,6 +19,9 @@ public class TrafficBenchmarks
     private const float Step = 0.02f;
 
     private GameHost host = null!;
+
+    [Params(30, 60, 120)]
+    public int Cars { get; set; }
     private string dataDir = "";
 
     [GlobalSetup]
@@ -54,7 +59,7 @@ public class TrafficBenchmarks
             {
                 t.Network = network;
                 t.Templates.Add(template);
-                t.Count = 30;
+                t.Count = Cars;
                 t.SpeedKmh = 45f;
             });
             CarBuilder.Build(CarPresets.PoliceCar, "Player", grid.Junction(5, 5) + new Vector3(20f, 0f, 2.5f), Quaternion.Identity).UseInput = true;
@@ -70,7 +75,7 @@ public class TrafficBenchmarks
         Directory.Delete(dataDir, recursive: true);
     }
 
-    [Benchmark(Description = "one frame: 30 traffic cars and the player's car in a 10 x 10 city")]
+    [Benchmark(Description = "one frame: traffic cars and the player's car in a 10 x 10 city")]
     public int OneFrame()
     {
         host.RunFrame();

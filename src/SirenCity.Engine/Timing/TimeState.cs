@@ -25,6 +25,9 @@ public sealed class TimeState
 
     public int FrameCount { get; private set; }
 
+    /// <summary>Fixed steps finished so far.</summary>
+    public long FixedStepCount { get; private set; }
+
     public bool InFixedStep { get; internal set; }
 
     /// <summary>The longest frame the game simulates; a longer hitch is cut to this.</summary>
@@ -66,5 +69,9 @@ public sealed class TimeState
         FrameCount++;
     }
 
-    internal void AdvanceFixed() => FixedElapsed += fixedDeltaTime;
+    internal void AdvanceFixed()
+    {
+        FixedElapsed += fixedDeltaTime;
+        FixedStepCount++;
+    }
 }

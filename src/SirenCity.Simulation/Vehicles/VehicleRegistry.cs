@@ -1,3 +1,4 @@
+using System.Numerics;
 using SirenCity.Engine;
 
 namespace SirenCity.Simulation.Vehicles;
@@ -10,6 +11,7 @@ public sealed class VehicleRegistry : WorldSystem
     public override SystemStage Stage => SystemStage.Simulation;
 
     private readonly List<IDrivable> vehicles = new();
+    private readonly VehicleGrid grid = new();
 
     public static VehicleRegistry Of(GameWorld world)
     {
@@ -19,10 +21,22 @@ public sealed class VehicleRegistry : WorldSystem
 
     public IReadOnlyList<IDrivable> Vehicles => vehicles;
 
-    internal void Add(IDrivable vehicle)
+    /// <summary>The vehicles in the ground box from <paramref name="min"/> to <paramref name="max"/> (heights ignored), and perhaps a few near it, into <paramref name="found"/>.</summary>
+    public void FindNear(Vector3 min, Vector3 max, List<IDrivable> found)
     {
-        if (!vehicles.Contains(vehicle)) vehicles.Add(vehicle);
+        ArgumentNullException.ThrowIfNull(found);
+        grid.FindNear(vehicles, World.Time, min, max, found);
     }
 
-    internal void Remove(IDrivable vehicle) => vehicles.Remove(vehicle);
+    internal void Add(IDrivable vehicle)
+    {
+        if (vehicles.Contains(vehicle)) return;
+        vehicles.Add(vehicle);
+        grid.Invalidate();
+    }
+
+    internal void Remove(IDrivable vehicle)
+    {
+        if (vehicles.Remove(vehicle)) grid.Invalidate();
+    }
 }

@@ -102,6 +102,31 @@ public class AiDriverTests
         Assert.True(travelled > 1000f, $"only {travelled:0} m in two minutes");
     }
 
+    [Fact]
+    public void A_driver_cloned_from_a_template_drives_its_own_route_and_leaves_the_templates_alone()
+    {
+        using var w = new DriveWorld();
+        var template = w.Car(CarPresets.PoliceCar, new Vector3(0f, 0f, -500f), name: "Template");
+        var templateDriver = w.Game.Build(() => template.SceneObject.AddComponent<AiDriver>(d =>
+        {
+            d.Waypoints = [new(0f, 0f, -500f), new(0f, 0f, -900f)];
+            d.Loop = false;
+        }));
+        template.SceneObject.SetActive(false);
+
+        var clone = w.Game.Build(() => SceneObject.Instantiate(template.SceneObject));
+        var driver = clone.GetComponent<AiDriver>()!;
+        driver.SetWaypoints([new(0f, 0f, 0f), new(0f, 0f, -60f), new(0f, 0f, -120f), new(0f, 0f, -180f)]);
+        clone.Transform.Position = new Vector3(0f, CarBuilder.RideHeight(CarPresets.PoliceCar), 0f);
+        clone.SetActive(true);
+
+        Assert.True(w.Game.RunUntil(() => driver.IsFinished, 60), $"the clone heads for waypoint {driver.CurrentWaypoint} at {clone.Transform.Position}");
+        Assert.Equal(3, driver.CurrentWaypoint);
+        Assert.False(templateDriver.IsFinished);
+        Assert.Equal(1, templateDriver.CurrentWaypoint);
+        Assert.Equal([new(0f, 0f, -500f), new(0f, 0f, -900f)], templateDriver.Waypoints);
+    }
+
     private static float Distance(Vector3 p, RoadSegment s)
     {
         var ab = s.To - s.From;
