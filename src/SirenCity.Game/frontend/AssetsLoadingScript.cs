@@ -16,11 +16,23 @@ public sealed class AssetsLoadingScript : Behaviour
     /// <summary>The loading bar: a filled image whose fill amount runs from 0 to 1.</summary>
     public Image FillBar;
 
+    private bool menuRequested;
+
     protected override void Start()
     {
         Log.Info("AssetsLoadingScript_Start");
         // From the second launch on the answer is stored and the loading goes on at once.
-        if (PreferenceKeys.Consent.Read() == 1) StartRoutine(Start_Disclaimer());
+        if (PreferenceKeys.Consent.Read() == 1) StartRoutine(AfterTheFirstFrame());
+    }
+
+    /// <summary>
+    /// The consent handler starts the ads on its own first frame, which may come after this one; the
+    /// banner asked for before that would be dropped, so the disclaimer begins a frame later.
+    /// </summary>
+    private IEnumerator AfterTheFirstFrame()
+    {
+        yield return null;
+        yield return Start_Disclaimer();
     }
 
     /// <summary>The consent dialog was answered with acceptance: remember it and go on loading.</summary>
@@ -50,8 +62,11 @@ public sealed class AssetsLoadingScript : Behaviour
     /// <summary>One step of the fill; the step that reads the bar full opens the menu.</summary>
     public void barset()
     {
+        // Several steps fall in one frame and the scene goes at the frame's end: load it only once.
+        if (menuRequested) return;
         FillBar.FillAmount += FillStep;
         if (FillBar.FillAmount < 1f) return;
+        menuRequested = true;
         Log.Info("Main_Menu_scene_Loading_from_TapToPlay");
         SceneLoader.LoadScene(MenuScene);
     }
