@@ -13,4 +13,7 @@ internal static class ExitCodes
 
     /// <summary>A script step failed: an expectation did not hold or its target was not there.</summary>
     public const int ScriptFailed = 3;
+
+    /// <summary>An autopilot level started with --mode and --level was lost.</summary>
+    public const int AutopilotLost = Game.Autopilot.LostExitCode;
 }

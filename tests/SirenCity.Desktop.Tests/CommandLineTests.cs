@@ -66,6 +66,10 @@ public class CommandLineTests
         Assert.Equal(ExitCodes.Success, code);
         Assert.Equal("", errors);
         foreach (var option in CommandLineParser.OptionNames) Assert.Contains(option + " ", output, StringComparison.Ordinal);
+        var exitCodes = output[output.IndexOf("Exit codes:", StringComparison.Ordinal)..];
+        foreach (var exit in new[] { ExitCodes.Success, ExitCodes.RunFailed, ExitCodes.BadInput, ExitCodes.ScriptFailed, ExitCodes.AutopilotLost })
+            Assert.Matches($@"(^|\s){exit} [a-z]", exitCodes);
+        Assert.Contains("click PATH [within S]", output, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -21,7 +21,7 @@ internal static class Usage
           --screenshot FILE    write the window's last frame as a PNG when the run ends
           --script FILE        play the steps in FILE, then stop (see below)
           --autopilot          let the game play itself
-          --no-ads             show no ads
+          --no-ads             show no ads (ads are on by default, on a simulated network)
           --window WxH         window size (default 1280x720, landscape)
           --fullscreen         fill the screen
           --seed N             seed of the game's random numbers (default 1)
@@ -33,13 +33,14 @@ internal static class Usage
         Script steps, one a line, # starts a comment; S is seconds of frames:
           wait S                           expect-log "TEXT" [within S]
           wait-real S                      expect-text PATH "TEXT" [within S]
-          click PATH                       expect-active PATH [within S]
+          click PATH [within S]            expect-active PATH [within S]
           key NAME S                       expect-scene N [within S]
           press NAME                       screenshot FILE
           quit
         PATH is object names separated by /, matched on their last parts (PlayBtn, MainMenu/PlayBtn).
 
-        Exit codes: 0 done, 1 the run failed (no such scene, a scene failed to load, no display),
-        2 a bad command line or script line, 3 a script step failed.
+        Exit codes: 0 done, 1 the run failed (no such scene, a scene failed to load, no display,
+        an autopilot level that the mode does not have), 2 a bad command line or script line,
+        3 a script step failed, 4 an autopilot level started with --mode/--level was lost.
         """;
 }

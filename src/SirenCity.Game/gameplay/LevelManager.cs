@@ -121,6 +121,9 @@ public sealed partial class LevelManager : Behaviour
     /// <summary>The data of the level being played.</summary>
     public Level_Data CurrentLevelData => Levels[Current - 1];
 
+    /// <summary>Whether the mode has the level asked for; without it the scene goes back to the menu.</summary>
+    public bool HasCurrentLevel => Current >= 1 && Current <= Levels.Length;
+
     protected override void Awake()
     {
         Log.Info("LeveleManager_Awake_Event_Called");
@@ -139,7 +142,7 @@ public sealed partial class LevelManager : Behaviour
         Levels = Game.currentMode >= 1 && Game.currentMode <= modes.Length ? modes[Game.currentMode - 1].levelData : [];
         SoundManager.Instance?.GPBgSound();
         Current = Game.CurrentLevel;
-        if (Current < 1 || Current > Levels.Length)
+        if (!HasCurrentLevel)
         {
             // Nothing to play: the scene would only show an empty world, so the player goes back to choose again.
             Log.Error($"No level {Current} in mode {Game.currentMode}: back to the menu.");

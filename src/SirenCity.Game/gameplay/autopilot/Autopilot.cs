@@ -19,6 +19,9 @@ public sealed class Autopilot : Behaviour
     /// <summary>The exit code of a headless autopilot run whose level was lost (0 for a win).</summary>
     public const int LostExitCode = 4;
 
+    /// <summary>The exit code of an autopilot run started into a level the mode does not have: the run failed.</summary>
+    public const int NoLevelExitCode = 1;
+
     /// <summary>Metres right of the road's centre line: the right-hand lane, clear of oncoming traffic.</summary>
     public float LaneOffset = 2.5f;
 
@@ -72,13 +75,22 @@ public sealed class Autopilot : Behaviour
     private Vector3 stallCheckFrom;
     private float stalledFor;
 
-    /// <summary>"won" or "lost" once the level has ended, else null.</summary>
+    /// <summary>"won" or "lost" once the level has ended, "not played" when there is no such level, else null.</summary>
     public string? Result { get; private set; }
 
     protected override void Start()
     {
         startTime = Time.Elapsed;
         (mode, level) = (GameManager.Instance.currentMode, GameManager.Instance.CurrentLevel);
+        if (LevelManager.Instance is { HasCurrentLevel: false } && GameWorld.Current.Launch.Mode is not null) NothingToPlay();
+    }
+
+    /// <summary>A run started straight into a level that does not exist would wait in the menu for ever: it ends, saying why.</summary>
+    private void NothingToPlay()
+    {
+        Result = "not played";
+        Log.Error($"Autopilot: mode {mode} has no level {level}, so there is nothing to play.");
+        if (QuitWhenDone) App.Quit(NoLevelExitCode);
     }
 
     protected override void Update()
