@@ -35,10 +35,13 @@ public static class MainMenuPanel
 
     private static Text BuildCoins(UiBuilder panel)
     {
+        // The menu shows the coins that buy paint; cash for vehicles is on the vehicle screen.
+        var balance = BalanceLook.Coins;
         var plate = HudWidgets.Plate(panel, "CoinsPlate", 220f, 56f, HudStyle.Plate, 28f).Anchor(1f, 1f).Pos(-HudStyle.Margin, -84f);
-        plate.Image("CoinIcon", HudStyle.Amber, MenuSprites.Coin(40f)).Anchor(0f, 0.5f).Pos(10f, 0f).Size(40f, 40f).With<Image>(i => i.RaycastTarget = false);
+        plate.Image("CoinIcon", HudStyle.Amber, balance.Icon(40f)).Anchor(0f, 0.5f).Pos(10f, 0f).Size(40f, 40f).With<Image>(i => i.RaycastTarget = false);
+        HudWidgets.Label(plate, "CoinLabel", balance.Label, 14, HudStyle.Muted, TextAnchor.MiddleLeft, bold: true).Anchor(0f, 0.5f).Pos(60f, 0f).Size(70f, 20f);
         return HudWidgets.Label(plate, "txtCoins", "0", HudStyle.HeadingSize, HudStyle.Text, TextAnchor.MiddleRight, bold: true)
-            .Stretch(60f, 0f, 22f, 0f).Get<Text>();
+            .Stretch(120f, 0f, 22f, 0f).Get<Text>();
     }
 
     private static void BuildActions(UiBuilder panel, MainMenuHandler menu)

@@ -4,7 +4,7 @@ using SirenCity.Engine;
 
 namespace SirenCity.Content.Menu;
 
-/// <summary>The menu's small pictures (padlock, coin), white masks with soft edges tinted by each image's colour.</summary>
+/// <summary>The menu's small pictures (padlock, coin, banknote), white masks with soft edges tinted by each image's colour.</summary>
 public static class MenuSprites
 {
     private const int Oversample = 2;
@@ -29,6 +29,14 @@ public static class MenuSprites
         var disc = r - 0.94f;
         var groove = MathF.Abs(r - 0.68f) - 0.05f;
         return MathF.Max(disc, -groove);
+    });
+
+    /// <summary>A banknote: a wide rounded note with a round seal cut out of its middle.</summary>
+    public static Sprite Cash(float size) => Paint("Cash", size, p =>
+    {
+        var note = RoundedBox(p, new Vector2(0.94f, 0.56f), 0.12f);
+        var seal = MathF.Abs(p.Length() - 0.28f) - 0.06f;
+        return MathF.Max(note, -seal);
     });
 
     private static Sprite Paint(string kind, float size, Func<Vector2, float> distance) => Cache.GetOrAdd($"{kind}{size:0}", key =>

@@ -1,3 +1,4 @@
+using SirenCity.Content.Menu;
 using SirenCity.Engine;
 using SirenCity.Game;
 
@@ -34,7 +35,7 @@ internal static class HudPanels
         var panel = Screen(canvas, "LevelComplete", HudStyle.Shade);
         var card = Card(panel, "CompleteCard", CardWidth, 400f);
         Banner(card, "LEVEL COMPLETE", HudStyle.Success);
-        HudWidgets.Label(card, "CoinsCaption", "COINS EARNED", HudStyle.BodySize, HudStyle.Muted, bold: true).Anchor(0.5f, 1f).Pos(0f, -120f).Size(400f, 32f);
+        HudWidgets.Label(card, "CoinsCaption", BalanceLook.Cash.Label + " EARNED", HudStyle.BodySize, HudStyle.Muted, bold: true).Anchor(0.5f, 1f).Pos(0f, -120f).Size(400f, 32f);
         HudWidgets.Label(card, "txtCoins", "+" + LevelManager.LevelReward.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), 56, HudStyle.Amber, bold: true)
             .Anchor(0.5f, 1f).Pos(0f, -156f).Size(400f, 72f);
         // Three buttons of 170, 170 and 210 units with equal gaps, the way forward on the right.

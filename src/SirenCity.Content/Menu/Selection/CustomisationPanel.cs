@@ -23,8 +23,11 @@ internal static class CustomisationPanel
         var plate = HudWidgets.Plate(holder, "CustmizePanel", Width, Height, HudStyle.PlateSolid).Anchor(0f, 0f).Pos(SelectionWidgets.StageCentreX - Width * 0.5f, SelectionWidgets.Margin);
         HudWidgets.Label(plate, "PaintTitle", "PAINT SHOP", 24, HudStyle.Text, TextAnchor.MiddleLeft, bold: true).Anchor(0f, 1f).Pos(24f, -14f).Size(260f, 32f);
         HudWidgets.Label(plate, "PaintNote", "First paint free, others 2000 coins", 16, HudStyle.Muted, TextAnchor.MiddleLeft).Anchor(0f, 1f).Pos(210f, -18f).Size(320f, 26f);
-        plate.Image("CoinIcon", HudStyle.Amber, MenuSprites.Coin(26f)).Anchor(1f, 1f).Pos(-150f, -17f).Size(26f, 26f).With<Image>(i => i.RaycastTarget = false);
-        shop.coins = HudWidgets.Label(plate, "coins", "0", 24, HudStyle.Amber, TextAnchor.MiddleRight, bold: true).Anchor(1f, 1f).Pos(-24f, -14f).Size(120f, 32f).Get<Text>();
+        // Paint is bought with coins, not with the cash that buys vehicles.
+        var balance = BalanceLook.Coins;
+        plate.Image("CoinIcon", HudStyle.Amber, balance.Icon(26f)).Anchor(1f, 1f).Pos(-150f, -21f).Size(26f, 26f).With<Image>(i => i.RaycastTarget = false);
+        HudWidgets.Label(plate, "CoinLabel", balance.Label, 12, HudStyle.Muted, TextAnchor.MiddleRight, bold: true).Anchor(1f, 1f).Pos(-24f, -6f).Size(120f, 14f);
+        shop.coins = HudWidgets.Label(plate, "coins", "0", 24, HudStyle.Amber, TextAnchor.MiddleRight, bold: true).Anchor(1f, 1f).Pos(-24f, -18f).Size(120f, 32f).Get<Text>();
 
         var buttons = new Image[PaintTextures.All.Length];
         for (var j = 0; j < buttons.Length; j++)

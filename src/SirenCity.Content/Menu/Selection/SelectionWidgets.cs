@@ -25,16 +25,16 @@ internal static class SelectionWidgets
     public static readonly ColorF Bar = new(0.04f, 0.06f, 0.12f, 0.86f);
     public static readonly ColorF Track = new(1f, 1f, 1f, 0.14f);
 
-    /// <summary>The top bar: a back button calling <paramref name="back"/>, the title, and a coin plate; returns the coin text.</summary>
-    public static Text TopBar(UiBuilder panel, string title, string subtitle, Action back, string coinLabel, out SceneObject backButton)
+    /// <summary>The top bar: a back button calling <paramref name="back"/>, the title, and the plate of the balance the screen spends; returns its text.</summary>
+    public static Text TopBar(UiBuilder panel, string title, string subtitle, Action back, BalanceLook balance, out SceneObject backButton)
     {
         var bar = panel.Image("TopBar", Bar).Anchors(0f, 1f, 1f, 1f).Pivot(0.5f, 1f).Size(0f, TopBarHeight);
         backButton = HudWidgets.TextButton(bar, back, "BACK", HudStyle.Neutral, 150f, 56f).Anchor(0f, 0.5f).Pos(Margin, 0f).Object;
         HudWidgets.Label(bar, "Title", title, 36, HudStyle.Text, bold: true).Anchor(0.5f, 0.5f).Pos(0f, 12f).Size(620f, 44f);
         HudWidgets.Label(bar, "Subtitle", subtitle, HudStyle.SmallSize, HudStyle.Muted).Anchor(0.5f, 0.5f).Pos(0f, -22f).Size(620f, 26f);
         var plate = HudWidgets.Plate(bar, "CoinPlate", 250f, 56f, HudStyle.PlateSolid).Anchor(1f, 0.5f).Pos(-Margin, 0f);
-        plate.Image("CoinIcon", HudStyle.Amber, MenuSprites.Coin(34f)).Anchor(0f, 0.5f).Pos(14f, 0f).Size(34f, 34f).With<Image>(i => i.RaycastTarget = false);
-        HudWidgets.Label(plate, "CoinLabel", coinLabel, 14, HudStyle.Muted, TextAnchor.MiddleLeft, bold: true).Anchor(0f, 0.5f).Pos(58f, 12f).Size(180f, 20f);
+        plate.Image("CoinIcon", HudStyle.Amber, balance.Icon(34f)).Anchor(0f, 0.5f).Pos(14f, 0f).Size(34f, 34f).With<Image>(i => i.RaycastTarget = false);
+        HudWidgets.Label(plate, "CoinLabel", balance.Label, 14, HudStyle.Muted, TextAnchor.MiddleLeft, bold: true).Anchor(0f, 0.5f).Pos(58f, 12f).Size(180f, 20f);
         return HudWidgets.Label(plate, "totalEarning", "0", 26, HudStyle.Amber, TextAnchor.MiddleLeft, bold: true).Anchor(0f, 0.5f).Pos(58f, -10f).Size(180f, 32f).Get<Text>();
     }
 

@@ -35,7 +35,7 @@ internal sealed class ShowcaseList
         {
             list.Displays[i] = SelectionWidgets.Place(entries[i], assets, list.Stage.Turntable, prefix + (i + 1), layout.BaseY);
         }
-        list.Coins = SelectionWidgets.TopBar(panel, heading.Title, heading.Subtitle, back, "COINS", out _);
+        list.Coins = SelectionWidgets.TopBar(panel, heading.Title, heading.Subtitle, back, BalanceLook.Coins, out _);
         for (var i = 0; i < entries.Count; i++)
         {
             list.Specs[i] = SelectionWidgets.StatsCard(panel, prefix + "Spec" + (i + 1), entries[i], i + 1, entries.Count).Object;

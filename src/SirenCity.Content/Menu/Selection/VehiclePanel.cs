@@ -50,7 +50,7 @@ internal static class VehiclePanel
         screen.prices = SelectionCatalog.VehiclePrices;
         screen.Loading = loading;
 
-        screen.totalEarning = SelectionWidgets.TopBar(panel, "CHOOSE YOUR RIDE", "Browse with the arrows, buy with cash from won levels", screen.BackButton, "CASH", out var back);
+        screen.totalEarning = SelectionWidgets.TopBar(panel, "CHOOSE YOUR RIDE", "Browse with the arrows, buy with cash from won levels", screen.BackButton, BalanceLook.Cash, out var back);
         var arrows = SelectionWidgets.Arrows(panel, screen.LeftFun, screen.RightFun);
         screen.specs = Specs(panel);
         var numbers = NumberRow(panel, screen);
