@@ -25,6 +25,26 @@ public sealed class ScreenState
 
     private int reservedTop;
 
+    /// <summary>
+    /// Window pixels along the left and right edges that something else draws over (a big banner
+    /// beside a panel); panels that keep clear of them move into the space between. Never more than the width.
+    /// </summary>
+    public int ReservedLeft
+    {
+        get => Math.Min(reservedLeft, Width - 1);
+        set => reservedLeft = Math.Max(0, value);
+    }
+
+    /// <inheritdoc cref="ReservedLeft"/>
+    public int ReservedRight
+    {
+        get => Math.Min(reservedRight, Width - 1);
+        set => reservedRight = Math.Max(0, value);
+    }
+
+    private int reservedLeft;
+    private int reservedRight;
+
     /// <summary>Raised when the game asks for a new resolution; the window back end applies it.</summary>
     public event Action<int, int, bool>? ResolutionRequested;
 

@@ -182,6 +182,7 @@ public sealed class AdNetwork : WorldSystem
         Screen.Advance(unscaledDt);
         // The game's screens that keep clear of it lay themselves out below a banner at the top.
         World.Screen.ReservedTop = Screen.TopBannerHeight;
+        (World.Screen.ReservedLeft, World.Screen.ReservedRight) = Screen.SideBannerWidths;
         View?.Sync(Screen);
     }
 

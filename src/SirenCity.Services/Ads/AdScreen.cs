@@ -52,6 +52,26 @@ public sealed class AdScreen
         }
     }
 
+    /// <summary>
+    /// Pixels in from the window's left and right edges that visible banners beside the middle cover
+    /// (those not along the top); a banner counts for the side its centre is on.
+    /// </summary>
+    public (int Left, int Right) SideBannerWidths
+    {
+        get
+        {
+            float left = 0f, right = 0f;
+            foreach (var banner in banners)
+            {
+                var rect = PixelRectOf(banner);
+                if (rect.Y <= 0.5f) continue;
+                if (rect.X + rect.Width * 0.5f < screen.Width * 0.5f) left = MathF.Max(left, rect.X + rect.Width);
+                else right = MathF.Max(right, screen.Width - rect.X);
+            }
+            return ((int)MathF.Ceiling(left), (int)MathF.Ceiling(right));
+        }
+    }
+
     public int CountVisible(string unitId)
     {
         var n = 0;

@@ -100,8 +100,9 @@ internal static class HudPanels
     /// <summary>A full-screen panel that catches the pointer, so nothing under it can be pressed.</summary>
     private static UiBuilder Screen(UiBuilder canvas, string name, ColorF backdrop) => canvas.Panel(name, backdrop);
 
+    // The pause and level-end cards share the screen with a big banner at one side: they move out from under it.
     private static UiBuilder Card(UiBuilder panel, string name, float width, float height) =>
-        HudWidgets.Plate(panel, name, width, height, HudStyle.PlateSolid, 20f).Anchor(0.5f, 0.5f);
+        HudWidgets.Plate(panel, name, width, height, HudStyle.PlateSolid, 20f).Anchor(0.5f, 0.5f).Add<KeepClearOfSideStrips>();
 
     private static void Banner(UiBuilder card, string text, ColorF color, float width = CardWidth)
     {
