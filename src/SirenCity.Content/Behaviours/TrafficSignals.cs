@@ -44,7 +44,8 @@ public sealed class TrafficSignals : Behaviour, IStopLines
     {
         get
         {
-            var t = Time.Elapsed % CycleSeconds;
+            // The scene's clock, so a level starts with the lights where they were the first time it was played.
+            var t = Time.SinceSceneLoad % CycleSeconds;
             var half = GreenSeconds + AmberSeconds + AllRedSeconds;
             var offset = t < half ? 0 : 3;
             if (t >= half) t -= half;

@@ -67,8 +67,8 @@ public sealed partial class GameWorld
 
     public DeviceInfo Device { get; }
 
-    /// <summary>The seeded random source of this world.</summary>
-    public Random Random { get; }
+    /// <summary>The seeded random source of this world; each scene load starts it again from the seed.</summary>
+    public Random Random { get; private set; }
 
     internal RoutineScheduler Routines { get; }
 
@@ -137,6 +137,16 @@ public sealed partial class GameWorld
         callbackFailures.Add(e);
         Log.Error($"{e.GetType().Name} in {where} ({callback}): {e.Message}");
         Log.Detail(e.ToString());
+    }
+
+    /// <summary>
+    /// A scene starts from the same state whatever was played before it in this run: the random
+    /// source from the seed, the scene clock from zero and the fixed steps in phase with the frames.
+    /// </summary>
+    internal void BeginScene()
+    {
+        Random = new Random(Options.Seed);
+        Time.SceneLoaded();
     }
 
     internal void NotifySceneUnloaded(Scene scene) => RunSystems(SystemStep.SceneUnloaded, unloaded: scene);

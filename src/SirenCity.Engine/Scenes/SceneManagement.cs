@@ -158,6 +158,7 @@ public sealed class SceneManagement
             if (DestroyRootsOf(old) == 0) break;
         }
         world.NotifySceneUnloaded(old);
+        world.BeginScene();
         Active = next;
         LastLoadError = null;
         world.BeginConstruction();

@@ -23,6 +23,9 @@ public static class Time
 
     public static float Elapsed => (float)S.Elapsed;
 
+    /// <summary>Scaled seconds since the scene now playing was loaded.</summary>
+    public static float SinceSceneLoad => (float)S.SinceSceneLoad;
+
     public static float RealElapsed => (float)S.RealElapsed;
 
     public static int FrameCount => S.FrameCount;

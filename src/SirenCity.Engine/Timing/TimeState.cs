@@ -17,6 +17,11 @@ public sealed class TimeState
     /// <summary>Scaled seconds since the world started.</summary>
     public double Elapsed { get; private set; }
 
+    /// <summary>Scaled seconds since the scene now playing was loaded.</summary>
+    public double SinceSceneLoad => Elapsed - sceneLoadedAt;
+
+    private double sceneLoadedAt;
+
     /// <summary>Real seconds since the world started.</summary>
     public double RealElapsed { get; private set; }
 
@@ -67,6 +72,13 @@ public sealed class TimeState
         RealElapsed += d;
         FixedAccumulator += FrameDeltaTime;
         FrameCount++;
+    }
+
+    /// <summary>A new scene: its clock starts at zero, and no part of a fixed step is left over from the scene before.</summary>
+    internal void SceneLoaded()
+    {
+        sceneLoadedAt = Elapsed;
+        FixedAccumulator = 0;
     }
 
     internal void AdvanceFixed()
