@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly bool[] pointerHeld = new bool[PointerButtons];
     private readonly bool[] pointerDown = new bool[PointerButtons];
     private readonly bool[] pointerUp = new bool[PointerButtons];
+    private readonly bool[] pointerPressedSinceFrame = new bool[PointerButtons];
     private readonly Dictionary<string, VirtualButton> buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     private float wantedScroll;
@@ -37,7 +38,10 @@ public sealed class InputState
     /// <summary>Mouse buttons 0 (left), 1 (right) and 2 (middle); others are ignored.</summary>
     public void SetPointerButton(int button, bool isHeld)
     {
-        if (IsPointerButton(button)) pointerWanted[button] = isHeld;
+        if (!IsPointerButton(button)) return;
+        // A click quicker than a frame is down and up again before the frame looks: remember the press.
+        if (isHeld && !pointerWanted[button]) pointerPressedSinceFrame[button] = true;
+        pointerWanted[button] = isHeld;
     }
 
     public void AddScroll(float amount) => wantedScroll += amount;
@@ -90,6 +94,7 @@ public sealed class InputState
     {
         Array.Clear(wanted);
         Array.Clear(pointerWanted);
+        Array.Clear(pointerPressedSinceFrame);
         foreach (var b in buttons.Values) b.Wanted = false;
         axes.Clear();
     }
@@ -104,9 +109,12 @@ public sealed class InputState
         }
         for (var i = 0; i < PointerButtons; i++)
         {
-            pointerDown[i] = pointerWanted[i] && !pointerHeld[i];
-            pointerUp[i] = !pointerWanted[i] && pointerHeld[i];
+            // Pressed and released again since the last frame: this frame sees both, so the click counts.
+            var tapped = pointerPressedSinceFrame[i] && !pointerWanted[i] && !pointerHeld[i];
+            pointerDown[i] = (pointerWanted[i] && !pointerHeld[i]) || tapped;
+            pointerUp[i] = (!pointerWanted[i] && pointerHeld[i]) || tapped;
             pointerHeld[i] = pointerWanted[i];
+            pointerPressedSinceFrame[i] = false;
         }
         foreach (var b in buttons.Values) b.Advance();
         Scroll = wantedScroll;
