@@ -1,6 +1,6 @@
 using System.Globalization;
 using SirenCity.Content.Scenes;
-using SirenCity.Content.World;
+using SirenCity.Content.Behaviours;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Testing;
