@@ -25,9 +25,9 @@ internal static class CustomisationPanel
         HudWidgets.Label(plate, "PaintNote", "First paint free, others 2000 coins", 16, HudStyle.Muted, TextAnchor.MiddleLeft).Anchor(0f, 1f).Pos(210f, -18f).Size(320f, 26f);
         // Paint is bought with coins, not with the cash that buys vehicles.
         var balance = BalanceLook.Coins;
-        plate.Image("CoinIcon", HudStyle.Amber, balance.Icon(26f)).Anchor(1f, 1f).Pos(-150f, -21f).Size(26f, 26f).With<Image>(i => i.RaycastTarget = false);
-        HudWidgets.Label(plate, "CoinLabel", balance.Label, 12, HudStyle.Muted, TextAnchor.MiddleRight, bold: true).Anchor(1f, 1f).Pos(-24f, -6f).Size(120f, 14f);
-        shop.coins = HudWidgets.Label(plate, "coins", "0", 24, HudStyle.Amber, TextAnchor.MiddleRight, bold: true).Anchor(1f, 1f).Pos(-24f, -18f).Size(120f, 32f).Get<Text>();
+        plate.Image("CoinIcon", HudStyle.Amber, balance.Icon(26f)).Anchor(1f, 1f).Pos(-212f, -17f).Size(26f, 26f).With<Image>(i => i.RaycastTarget = false);
+        HudWidgets.Label(plate, "CoinLabel", balance.Label, 13, HudStyle.Muted, TextAnchor.MiddleLeft, bold: true).Anchor(1f, 1f).Pos(-146f, -20f).Size(60f, 20f);
+        shop.coins = HudWidgets.Label(plate, "coins", "0", 24, HudStyle.Amber, TextAnchor.MiddleRight, bold: true).Anchor(1f, 1f).Pos(-24f, -14f).Size(120f, 32f).Get<Text>();
 
         var buttons = new Image[PaintTextures.All.Length];
         for (var j = 0; j < buttons.Length; j++)
