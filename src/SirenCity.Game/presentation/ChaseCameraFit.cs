@@ -5,10 +5,14 @@ namespace SirenCity.Game;
 
 /// <summary>
 /// Sets the chase camera's distance and height from the size of the car it follows, so the
-/// motorbike is seen close and the van from far enough back to see the road past it.
+/// motorbike is seen close and the van from far enough back to see the road past it, and puts its
+/// first-person view at the officer's eyes.
 /// </summary>
 public sealed class ChaseCameraFit : Behaviour
 {
+    /// <summary>The child of a vehicle at the officer's eyes, where the first-person view sits.</summary>
+    public const string EyeName = "CameraEye";
+
     /// <summary>Metres behind the car's centre per metre of its length, past <see cref="BaseDistance"/>.</summary>
     public float DistancePerLength = 0.9f;
 
@@ -32,5 +36,7 @@ public sealed class ChaseCameraFit : Behaviour
         var size = target.Preset.BodySize;
         follow.Distance = BaseDistance + size.Z * DistancePerLength;
         follow.Height = BaseHeight + size.Y * HeightPerHeight;
+        var eye = target.Transform.Find(EyeName);
+        if (eye is not null) follow.EyeOffset = eye.LocalPosition;
     }
 }

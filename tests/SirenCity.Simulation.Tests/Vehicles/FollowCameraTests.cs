@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenCity.Engine;
+using SirenCity.Simulation.Touch;
 using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Simulation.Tests.Vehicles;
@@ -41,6 +42,56 @@ public class FollowCameraTests
         wall.SetActive(false);
         w.Game.RunFrames(2);
         Assert.InRange(rig.Transform.Position.Z - car.Transform.Position.Z, 6.5f, 7.5f);
+    }
+
+    [Fact]
+    public void A_wall_close_behind_the_car_has_the_camera_rise_over_it_instead_of_closing_in()
+    {
+        using var w = new DriveWorld();
+        var car = w.Car(CarPresets.TwoWheeler, Vector3.Zero);
+        var rig = Rig(w, car);
+        // A narrow street: the building face 1.5 m behind the bike, nothing overhead.
+        w.Wall(new Vector3(0f, 10f, 2.5f), new Vector3(30f, 20f, 2f), "Building");
+        w.Game.RunSeconds(1.5);
+
+        var focus = car.Transform.Position + Vector3.UnitY * rig.LookHeight;
+        var camera = rig.Transform.Position;
+        Assert.True(rig.Risen);
+        Assert.True(Vector3.Distance(camera, focus) >= rig.MinDistance, $"the camera is {Vector3.Distance(camera, focus):0.00} m from the rider's head");
+        Assert.True(camera.Z < 1.5f, $"the camera is at {camera}, in the wall");
+        Assert.True(camera.Y > focus.Y + 2f, $"the camera at {camera} has not risen");
+        Assert.False(Physics.Linecast(camera, focus, ignore: car.SceneObject), "the camera cannot see the bike");
+    }
+
+    [Fact]
+    public void The_camera_key_cycles_near_far_and_first_person_views()
+    {
+        using var w = new DriveWorld();
+        TouchInput.Of(w.Game.World);
+        var car = w.Car(CarPresets.PoliceCar, Vector3.Zero);
+        var rig = Rig(w, car);
+        rig.EyeOffset = new Vector3(-0.4f, 1.1f, 0.1f);
+        w.Game.RunSeconds(1);
+        var near = rig.Transform.Position - car.Transform.Position;
+        Assert.Equal(VehicleCameraView.Near, rig.View);
+
+        w.Game.Press(Key.V);
+        w.Game.RunSeconds(1);
+        var far = rig.Transform.Position - car.Transform.Position;
+        Assert.Equal(VehicleCameraView.Far, rig.View);
+        Assert.True(far.Z > near.Z * 1.5f && far.Y > near.Y * 1.5f, $"far view at {far}, near at {near}");
+
+        w.Game.Press(Key.V);
+        w.Game.RunFrames(2);
+        Assert.Equal(VehicleCameraView.FirstPerson, rig.View);
+        var eye = rig.Transform.Position - car.Transform.Position;
+        Assert.True(Vector3.Distance(eye, rig.EyeOffset) < 0.1f, $"first-person view at {eye}");
+        Assert.True(Vector3.Dot(rig.Transform.Forward, car.Transform.Forward) > 0.99f, "the first-person view looks ahead");
+
+        w.Game.Press(Key.V);
+        w.Game.RunSeconds(1);
+        Assert.Equal(VehicleCameraView.Near, rig.View);
+        Assert.True(Vector3.Distance(near, rig.Transform.Position - car.Transform.Position) < 0.2f);
     }
 
     [Fact]

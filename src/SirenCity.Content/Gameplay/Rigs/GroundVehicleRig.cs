@@ -20,6 +20,9 @@ public static class GroundVehicleRig
     public const string CheckpointTag = "Bike";
     public const string SensorName = "BikeCollider";
 
+    /// <summary>The officer's eyes: where the follow camera's first-person view sits.</summary>
+    public const string CameraEyeName = ChaseCameraFit.EyeName;
+
     private static readonly (string Model, string Wheel)[] WheelPairs =
     [
         ("Wheel_FL", "FrontLeft"), ("Wheel_FR", "FrontRight"), ("Wheel_RL", "RearLeft"), ("Wheel_RR", "RearRight"),
@@ -53,6 +56,10 @@ public static class GroundVehicleRig
         seat.LocalPosition = kind.Seat;
         var riders = PoliceOfficers.Seated(assets, seat, kind.LegDegrees, kind.ArmDegrees, kind.LegSpread);
         root.AddComponent(new SetBiker { Biker = riders });
+        // Straight on the body, not on the model: a leaning bike does not tilt the first-person view.
+        var eye = new SceneObject(CameraEyeName, root.Transform);
+        eye.Transform.LocalPosition = model.Transform.LocalPosition + kind.Seat + PoliceOfficers.EyeAboveSeat;
+        root.AddComponent(new RiderFade { Riders = riders, Eye = eye.Transform });
 
         if (shotTemplates is not null) VehicleArms.Fit(assets, root, kind.Preset.BodySize, shotTemplates);
 

@@ -18,6 +18,9 @@ public static class PoliceOfficers
         ("HighwayOfficer", new Color32(170, 150, 110), new Color32(70, 60, 44)),
     ];
 
+    /// <summary>A seated officer's eyes, from the seat: above the hips and a little forward.</summary>
+    public static readonly Vector3 EyeAboveSeat = new(0f, 0.72f, -0.12f);
+
     /// <summary>
     /// One figure per uniform under <paramref name="seat"/>, all hidden (the chosen one is shown when
     /// the level starts), sitting with the hips on the seat: legs raised by <paramref name="legDegrees"/>
