@@ -16,6 +16,11 @@ public sealed class CheckPoint : Behaviour
     public const string OnFootTag = "Player";
     public const string TrafficTag = "Traffic";
 
+    public const string EscapeReason = "The suspect got away";
+
+    /// <summary>The player's own car at the escape point loses the level too.</summary>
+    public const string OwnEscapeReason = "You drove into the getaway point";
+
     /// <summary>The checkpoint's visual effect.</summary>
     public SceneObject Partical;
 
@@ -34,8 +39,8 @@ public sealed class CheckPoint : Behaviour
             // Traffic passing by has nothing to do with the chase and must not lose the level.
             if (car.SceneObject.CompareTag(TrafficTag)) return;
             VehicleFreeze.Freeze(car.SceneObject);
-            GameManager.Instance.GameStatus = LevelManager.Lost;
-            LevelManager.Instance?.OnLevelCheck();
+            var own = ReferenceEquals(car.SceneObject, LevelManager.Instance?.PlayerMain);
+            LevelManager.ReportLoss(own ? OwnEscapeReason : EscapeReason);
             return;
         }
         if (!other.CompareTag(isFPSPoint ? OnFootTag : VehicleTag)) return;

@@ -233,9 +233,8 @@ public sealed partial class LevelManager : Behaviour
         }
         else if (LevelTime == 0f && !IsLost && Objectives > 0)
         {
-            Game.GameStatus = Lost;
             SceneLinks.SetActive(SFX_Elements.CoundDownSFX, false);
-            OnLevelCheck();
+            ReportLoss(TimeUpReason);
         }
     }
 

@@ -8,9 +8,10 @@ using SirenCity.Testing;
 namespace SirenCity.Content.Tests.Levels;
 
 /// <summary>
-/// The route line, the guide arrow and the beacon lead to the objective the player has to go for
-/// now, in every level of every level file: each level is played by the autopilot on the real
-/// gameplay scene and the guidance is checked against each objective as it comes up.
+/// The route line, the guide arrow, the beacon and the HUD's goal and distance lead to the objective
+/// the player has to go for now, in every level of every level file: each level is played by the
+/// autopilot on the real gameplay scene and the guidance is checked against each objective as it
+/// comes up.
 /// </summary>
 public sealed class ObjectiveGuidanceTests
 {
@@ -75,7 +76,7 @@ public sealed class ObjectiveGuidanceTests
             }
             since += game.World.Time.DeltaTime;
             if (since >= SettleSeconds && checkedTargets.Add(goal.Target))
-                problems.AddRange(Guidance(goal, line, manager.lookArrow, beacon).Select(p => $"{goal.Kind} {goal.Target.Name}: {p}"));
+                problems.AddRange(Guidance(goal, line, manager.lookArrow, beacon, manager.PlayerMain.Transform).Select(p => $"{goal.Kind} {goal.Target.Name}: {p}"));
             return pilot.Result is not null;
         }, GiveUpSeconds);
 
@@ -86,7 +87,7 @@ public sealed class ObjectiveGuidanceTests
         Assert.True(checkedTargets.Count >= ActiveSequencer().missionsDetail.Length);
     }
 
-    private static IEnumerable<string> Guidance(Objective goal, LineRenderer line, SceneObject arrow, SceneObject beacon)
+    private static IEnumerable<string> Guidance(Objective goal, LineRenderer line, SceneObject arrow, SceneObject beacon, Transform body)
     {
         var points = line.Positions;
         var target = goal.Position;
@@ -97,7 +98,43 @@ public sealed class ObjectiveGuidanceTests
         if (Vector3.Dot(arrow.Transform.Forward, towards) < 0.99f) yield return $"the arrow points {arrow.Transform.Forward}, the objective is {towards}";
         if (!beacon.ActiveInHierarchy) yield return "the beacon is hidden";
         else if (Flat(beacon.Transform.Position - target).Length() > LineEndSlack) yield return $"the beacon is at {beacon.Transform.Position}, not over {target}";
+        foreach (var problem in Readouts(goal, body)) yield return problem;
     }
+
+    /// <summary>The hint bar names the goal of the kind, and the readout names the objective and how far it is.</summary>
+    private static IEnumerable<string> Readouts(Objective goal, Transform body)
+    {
+        var shownGoal = Text("Goal_txt");
+        var wantedGoal = goal.Kind switch
+        {
+            ObjectiveKind.Checkpoint => "Drive through the checkpoints",
+            ObjectiveKind.OnFootPoint => "Reach the marked points on foot",
+            ObjectiveKind.Escort => "Escort the bus to its destination",
+            _ => HasEscape(goal.Target) ? "Stop the red car before it gets away" : "Catch the suspect: get close to the red car",
+        };
+        if (shownGoal != wantedGoal) yield return $"the hint bar says \"{shownGoal}\", not \"{wantedGoal}\"";
+        var readout = Text("ObjectiveDistance_txt");
+        var name = goal.Kind switch
+        {
+            ObjectiveKind.Checkpoint => $"CP {Number(goal.Target)}, ",
+            ObjectiveKind.OnFootPoint => $"Point {Number(goal.Target)}, ",
+            ObjectiveKind.Escort => "bus ",
+            _ => "suspect ",
+        };
+        var metres = readout.EndsWith(" m", StringComparison.Ordinal) && readout.StartsWith(name, StringComparison.Ordinal)
+            && int.TryParse(readout[name.Length..^2], out var m) ? m : -1;
+        var actual = Vector3.Distance(body.Position, goal.Position);
+        if (metres < 0 || MathF.Abs(metres - actual) > 6f + actual * 0.05f) yield return $"the readout says \"{readout}\", the objective is {actual:0} m away";
+    }
+
+    /// <summary>"2/4" for the second of four checkpoints, by their names and the mission's objectives.</summary>
+    private static string Number(SceneObject checkpoint) =>
+        $"{checkpoint.Name["CheckPoint".Length..]}/{checkpoint.Transform.Parent!.ChildCount}";
+
+    private static bool HasEscape(SceneObject car) =>
+        car.Transform.Parent!.Children.Any(c => c.SceneObject.CompareTag(CheckPoint.EscapeTag));
+
+    private static string Text(string name) => FindObject(name).GetComponent<Text>()!.Value;
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 

@@ -51,8 +51,9 @@ internal static class HudPanels
         var panel = Screen(canvas, "LevelFailed", HudStyle.Shade);
         var card = Card(panel, "FailedCard", CardWidth, 360f);
         Banner(card, "LEVEL FAILED", HudStyle.Danger);
-        HudWidgets.Label(card, "FailedText", "Mission failed. Try again!", HudStyle.BodySize + 2, HudStyle.Text)
+        var reason = HudWidgets.Label(card, "FailedText", "Mission failed. Try again!", HudStyle.BodySize + 2, HudStyle.Text)
             .Anchor(0.5f, 1f).Pos(0f, -128f).Size(560f, 64f).With<Text>(t => t.Wrap = true);
+        panel.Object.AddComponent(new LevelFailedReason { Reason = reason.Get<Text>() });
         var row = card.Child("Buttons").Anchor(0.5f, 0f).Pos(0f, 32f).Size(400f, 64f);
         HudWidgets.TextButton(row, level.MainMenu, "MENU", HudStyle.Neutral, 180f).Anchor(0f, 0.5f);
         HudWidgets.TextButton(row, level.RetryLevel, "RETRY", HudStyle.Success, 180f).Anchor(1f, 0.5f);

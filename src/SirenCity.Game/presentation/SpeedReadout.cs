@@ -1,0 +1,36 @@
+using System.Globalization;
+using System.Numerics;
+using SirenCity.Engine;
+
+namespace SirenCity.Game;
+
+/// <summary>The HUD's speed of the player's body right now, in km/h: the vehicle's, the helicopter's or the drone's.</summary>
+public sealed class SpeedReadout : Behaviour
+{
+    public Text? Speed;
+
+    private SceneObject? body;
+    private Vector3 lastPosition;
+    private int shownKmh = -1;
+
+    /// <summary>The speed last shown, km/h.</summary>
+    public int Kmh => shownKmh;
+
+    protected override void LateUpdate()
+    {
+        var current = LevelManager.Instance?.PlayerMain;
+        if (!IsAlive(current)) return;
+        var position = current!.Transform.Position;
+        var dt = Time.DeltaTime;
+        float metresPerSecond;
+        if (current.GetComponent<Rigidbody>() is { IsKinematic: false } rigidbody) metresPerSecond = rigidbody.Velocity.Length();
+        // A body without physics of its own: from how far it went; a new body (a switch, a spawn) counts from here.
+        else metresPerSecond = ReferenceEquals(current, body) && dt > 0f ? Vector3.Distance(position, lastPosition) / dt : 0f;
+        body = current;
+        lastPosition = position;
+        var kmh = (int)MathF.Round(metresPerSecond * 3.6f);
+        if (kmh == shownKmh) return;
+        shownKmh = kmh;
+        if (IsAlive(Speed)) Speed!.Value = kmh.ToString(CultureInfo.InvariantCulture);
+    }
+}
