@@ -166,6 +166,8 @@ public sealed class EnemyAi : Behaviour
         SetAnimation(DieParameter, true);
         SetAnimation(AttackParameter, false);
         isDie = true;
+        // The arrow goes on to the rest of the gang.
+        TargetPointScript.Done(SceneObject);
         StartRoutine(LevelCheck());
     }
 

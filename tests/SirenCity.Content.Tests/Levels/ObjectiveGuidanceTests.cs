@@ -1,6 +1,7 @@
 using System.Numerics;
 using SirenCity.Content.Gameplay;
 using SirenCity.Content.Scenes;
+using SirenCity.Content.State;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Testing;
@@ -85,6 +86,40 @@ public sealed class ObjectiveGuidanceTests
         // Every objective the level put up was looked at, not only the first.
         Assert.Equal(seenTargets.Count, checkedTargets.Count);
         Assert.True(checkedTargets.Count >= ActiveSequencer().missionsDetail.Length);
+    }
+
+    [Fact]
+    public void Each_member_of_a_gang_carries_its_pointer_and_a_kill_hands_the_arrow_to_the_rest()
+    {
+        const string file = """
+            { "mode": 1, "levels": [ { "number": 1, "name": "Gang", "spawn": { "place": "station" }, "objectives": 3, "introSeconds": 1,
+              "missions": [ { "enemies": [ { "at": { "junction": [6, 7] } }, { "at": { "junction": [6, 8] } }, { "at": { "junction": [5, 8] } } ] } ] } ] }
+            """;
+        using var game = new TestGame(scenes: r => r.Register(GameplayScene.BuildIndex, "Gang", w =>
+        {
+            DefaultGameData.CreateHandler();
+            var body = new SceneObject("PlayerCar") { Tag = CheckPoint.VehicleTag };
+            var arrow = new SceneObject("lookArrow");
+            arrow.AddComponent<LookTargetScript>();
+            arrow.SetActive(false);
+            var manager = SirenCity.Content.Levels.LevelContent.Build(null, SirenCity.Content.Assets.AssetLibrary.Of(w), [("mode1.json", file)]);
+            manager.PlayerMain = body;
+            manager.lookArrow = arrow;
+        }));
+        game.World.MakeCurrent();
+        (GameManager.Instance.SessionStatus, GameManager.Instance.currentMode, GameManager.Instance.CurrentLevel) = (1, 1, 1);
+        game.Host.StartScene(GameplayScene.BuildIndex);
+        game.RunSeconds(0.5);
+
+        var gang = ActiveSequencer().missionsDetail[0].mission.Transform.Children.Select(t => t.SceneObject).ToList();
+        Assert.Equal(3, gang.Count);
+        Assert.All(gang, g => Assert.Equal(SirenCity.Content.Levels.ObjectivePointers.GangGoal, g.GetComponent<ObjectiveHint>()?.Goal));
+        Assert.True(LevelManager.Instance!.lookArrow.ActiveSelf);
+        Assert.Same(gang[2].Transform, LookTargetScript.LookPoint);
+
+        gang[2].GetComponent<EnemyAi>()!.Damage(10_000f);
+        game.RunFrame();
+        Assert.Same(gang[1].Transform, LookTargetScript.LookPoint);
     }
 
     private static IEnumerable<string> Guidance(Objective goal, LineRenderer line, SceneObject arrow, SceneObject beacon, Transform body)

@@ -149,7 +149,11 @@ public sealed class LevelBuilder
     /// <summary>Every enemy a direct child of the mission: all there at once, each kill one objective.</summary>
     private void Gang(Transform mission, List<EnemyEntry> enemies)
     {
-        for (var i = 0; i < enemies.Count; i++) EnemyBuilder.Build(assets, enemies[i], i + 1, AimPoint(mission), mission);
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var enemy = EnemyBuilder.Build(assets, enemies[i], i + 1, AimPoint(mission), mission);
+            ObjectivePointers.Put(enemy.SceneObject, ObjectivePointers.GangGoal, ObjectivePointers.GangLabel);
+        }
     }
 
     /// <summary>The one point every enemy of the scene aims at, following the player's body.</summary>

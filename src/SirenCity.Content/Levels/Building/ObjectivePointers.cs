@@ -18,11 +18,13 @@ public static class ObjectivePointers
     public const string CatchGoal = "Catch the suspect: get close to the red car";
     public const string StopGoal = "Stop the red car before it gets away";
     public const string EscortGoal = "Escort the bus to its destination";
+    public const string GangGoal = "Take down the armed gang";
 
     public const string CheckpointLabel = "CP";
     public const string OnFootLabel = "Point";
     public const string SuspectLabel = "suspect";
     public const string BusLabel = "bus";
+    public const string GangLabel = "gang";
 
     /// <summary>Makes <paramref name="objective"/> the arrow's point whenever it becomes active.</summary>
     public static void Put(SceneObject objective, string goal, string label, bool numbered = false)
