@@ -145,7 +145,9 @@ public sealed class ObjectiveGuidanceTests
             ObjectiveKind.Checkpoint => "Drive through the checkpoints",
             ObjectiveKind.OnFootPoint => "Reach the marked points on foot",
             ObjectiveKind.Escort => "Escort the bus to its destination",
-            _ => HasEscape(goal.Target) ? "Stop the red car before it gets away" : "Catch the suspect: get close to the red car",
+            ObjectiveKind.Goal => "Drive into the green goal",
+            ObjectiveKind.Chase => HasEscape(goal.Target) ? "Stop the red car before it gets away" : "Catch the suspect: get close to the red car",
+            _ => $"(a row for {goal.Kind} in this table)",
         };
         if (shownGoal != wantedGoal) yield return $"the hint bar says \"{shownGoal}\", not \"{wantedGoal}\"";
         var readout = Text("ObjectiveDistance_txt");
@@ -154,7 +156,9 @@ public sealed class ObjectiveGuidanceTests
             ObjectiveKind.Checkpoint => $"CP {Number(goal.Target)}, ",
             ObjectiveKind.OnFootPoint => $"Point {Number(goal.Target)}, ",
             ObjectiveKind.Escort => "bus ",
-            _ => "suspect ",
+            ObjectiveKind.Goal => "goal ",
+            ObjectiveKind.Chase => "suspect ",
+            _ => $"(a row for {goal.Kind} in this table)",
         };
         var metres = readout.EndsWith(" m", StringComparison.Ordinal) && readout.StartsWith(name, StringComparison.Ordinal)
             && int.TryParse(readout[name.Length..^2], out var m) ? m : -1;
