@@ -31,6 +31,11 @@ public sealed class SpeedReadout : Behaviour
         var kmh = (int)MathF.Round(metresPerSecond * 3.6f);
         if (kmh == shownKmh) return;
         shownKmh = kmh;
-        if (IsAlive(Speed)) Speed!.Value = kmh.ToString(CultureInfo.InvariantCulture);
+        if (IsAlive(Speed)) Speed!.Value = Number(kmh);
     }
+
+    /// <summary>The speeds a body reaches, written once: the readout changes nearly every frame while the car speeds up.</summary>
+    private static readonly string[] Numbers = [.. Enumerable.Range(0, 500).Select(n => n.ToString(CultureInfo.InvariantCulture))];
+
+    private static string Number(int kmh) => kmh >= 0 && kmh < Numbers.Length ? Numbers[kmh] : kmh.ToString(CultureInfo.InvariantCulture);
 }
