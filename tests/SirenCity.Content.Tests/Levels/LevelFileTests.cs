@@ -69,6 +69,8 @@ public class LevelFileTests
         { GoodLevel.Replace(OneCheckpoint, "{ \"goal\": { \"at\": { \"place\": \"hideout\" } }, \"checkpoints\": [ { \"at\": { \"place\": \"park\" } } ] }"), "missions[0]", "exactly one of" },
         { GoodLevel.Replace("\"objectives\": 1", "\"objectives\": 1, \"briefing\": { \"title\": \"RADIO\" }"), "briefing.text", "missing" },
         { GoodLevel.Replace("\"timeLimit\": 60", "\"timeLimit\": 60, \"introCamera\": { \"at\": { \"place\": \"park\" }, \"lookAt\": { \"place\": \"park\" }, \"flight\": [ { \"lookAt\": { \"place\": \"park\" } } ] }"), "introCamera.flight[0].at", "missing" },
+        { GoodLevel.Replace(OneCheckpoint, "{ \"enemies\": [ { \"at\": { \"place\": \"market\" }, \"health\": 1e400 } ] }"), "missions[0].enemies[0].health", "at most 10000" },
+        { GoodLevel.Replace("{ \"at\": { \"junction\": [6, 4] } }", string.Join(", ", Enumerable.Repeat("{ \"at\": { \"junction\": [6, 4] } }", 101))), "missions[0].checkpoints", "101 points; a mission has at most 100" },
     };
 
     private const string OneCheckpoint = "{ \"checkpoints\": [ { \"at\": { \"junction\": [6, 4] } } ] }";

@@ -12,6 +12,7 @@ public static class EnemyRules
         ArgumentNullException.ThrowIfNull(problem);
         ArgumentNullException.ThrowIfNull(point);
         if (enemies.Count == 0) problem(field, "an enemies mission has at least one enemy");
+        if (enemies.Count > LevelLimits.MaxPoints) problem(field, $"{enemies.Count} enemies; a mission has at most {LevelLimits.MaxPoints}");
         for (var i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
@@ -22,7 +23,7 @@ public static class EnemyRules
                 continue;
             }
             point(at + ".at", enemy.At);
-            if (!(enemy.Health > 0f)) problem(at + ".health", $"is {enemy.Health}; give health above 0");
+            if (!(enemy.Health > 0f && enemy.Health <= LevelLimits.MaxHealth)) problem(at + ".health", $"is {enemy.Health}; give health above 0 and at most {LevelLimits.MaxHealth}");
             if (!(enemy.Range > 0f && enemy.Range <= MaxRange)) problem(at + ".range", $"is {enemy.Range}; give metres above 0 and at most {MaxRange}");
         }
     }

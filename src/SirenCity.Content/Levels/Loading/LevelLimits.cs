@@ -22,6 +22,14 @@ public static class LevelLimits
 
     public const int MaxObjectives = 100;
 
+    public const int MaxMissions = 20;
+
+    /// <summary>Checkpoints of a mission, points of a route, enemies of a gang.</summary>
+    public const int MaxPoints = 100;
+
+    /// <summary>Many magazines of the heaviest gun; more is an enemy no one can stop.</summary>
+    public const float MaxHealth = 10000f;
+
     /// <summary>An hour.</summary>
     public const float MaxTimeLimit = 3600f;
 

@@ -83,6 +83,7 @@ public sealed partial class LevelValidator
             Problem("missions", "a level has at least one mission");
             return;
         }
+        if (entry.Missions.Count > LevelLimits.MaxMissions) Problem("missions", $"{entry.Missions.Count} missions; a level has at most {LevelLimits.MaxMissions}");
         var buses = 0;
         for (var m = 0; m < entry.Missions.Count; m++)
         {
@@ -122,6 +123,7 @@ public sealed partial class LevelValidator
     private void CheckCheckpoints(string field, List<CheckpointEntry> points)
     {
         if (points.Count == 0) Problem(field, "a checkpoint mission has at least one point");
+        if (points.Count > LevelLimits.MaxPoints) Problem(field, $"{points.Count} points; a mission has at most {LevelLimits.MaxPoints}");
         for (var i = 0; i < points.Count; i++)
         {
             var point = points[i];
@@ -167,7 +169,7 @@ public sealed partial class LevelValidator
                 Problem(field + ".lane", $"the city has no lane \"{lane}\"; known lanes: {string.Join(", ", CityMap.Lanes.Keys.Order(StringComparer.Ordinal))}");
             return;
         }
-        if (route!.Count < 2) Problem(field + ".route", "a route has at least two points");
+        if (route!.Count is < 2 or > LevelLimits.MaxPoints) Problem(field + ".route", $"{route.Count} points; a route has at least two and at most {LevelLimits.MaxPoints}");
         for (var i = 0; i < route.Count; i++) Point($"{field}.route[{i}]", route[i]);
     }
 
