@@ -7,36 +7,19 @@ namespace SirenCity.Engine;
 /// An upright capsule (along the local Y axis) around <see cref="Collider.Center"/>: <see cref="Height"/>
 /// is the full height, caps included; a height below twice the radius gives a sphere.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : RoundCollider
 {
-    private float radius = 0.5f;
     private float height = 2f;
-
-    public float Radius
-    {
-        get => radius;
-        set
-        {
-            if (radius == value) return;
-            radius = value;
-            ShapeChanged();
-        }
-    }
 
     public float Height
     {
         get => height;
-        set
-        {
-            if (height == value) return;
-            height = value;
-            ShapeChanged();
-        }
+        set => SetSize(ref height, value);
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
-        var r = MathF.Max(MathF.Abs(radius) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)), PhysicsMath.MinExtent);
+        var r = MathF.Max(MathF.Abs(Radius) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)), PhysicsMath.MinExtent);
         var straight = MathF.Abs(height * scale.Y) - 2f * r;
         return straight > PhysicsMath.MinExtent ? new CapsuleShape(r, straight) : new SphereShape(r);
     }

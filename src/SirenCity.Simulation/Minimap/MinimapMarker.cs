@@ -57,7 +57,7 @@ public sealed class MinimapMarker : Behaviour
         if (IsDestroyed) return;
         if (immediately || FadeTime <= 0f || hidden)
         {
-            MinimapSystem.Of(GameWorld.Current).Unregister(this);
+            MinimapSystem.Of(GameWorld.Current).Remove(this);
             DestroyImmediate(this);
             return;
         }
@@ -79,11 +79,11 @@ public sealed class MinimapMarker : Behaviour
         initialized = true;
     }
 
-    protected override void OnEnable() => MinimapSystem.Of(GameWorld.Current).Register(this);
+    protected override void OnEnable() => MinimapSystem.Of(GameWorld.Current).Add(this);
 
     protected override void OnDisable()
     {
-        if (GameWorld.HasCurrent) MinimapSystem.Of(GameWorld.Current).Unregister(this);
+        if (GameWorld.HasCurrent) MinimapSystem.Of(GameWorld.Current).Remove(this);
     }
 
     protected override void Update()

@@ -9,7 +9,7 @@ namespace SirenCity.Simulation.Vehicles;
 /// the faster it goes), the keel stops it sliding sideways, and a wake trails behind it. Driven by the
 /// same buttons and inputs as a car, so an AI driver can steer it along the sea lanes.
 /// </summary>
-public sealed class BoatController : Behaviour, IDrivable
+public sealed class BoatController : VehicleController, IDrivable
 {
     private const float Gravity = 9.81f;
 
@@ -42,35 +42,13 @@ public sealed class BoatController : Behaviour, IDrivable
 
     private Vector3[] floats = new Vector3[5];
     private Rigidbody? body;
-    private float throttle;
-    private float steer;
 
     public float TopSpeedKmh { get; set; } = 70f;
-
-    public bool UseInput { get; set; }
-
-    public float Throttle
-    {
-        get => throttle;
-        set => throttle = Math.Clamp(float.IsNaN(value) ? 0f : value, -1f, 1f);
-    }
-
-    public float Steer
-    {
-        get => steer;
-        set => steer = Math.Clamp(float.IsNaN(value) ? 0f : value, -1f, 1f);
-    }
-
-    /// <summary>Holds the throttle at zero (there is no brake on a boat).</summary>
-    public bool Handbrake { get; set; }
-
-    /// <summary>Read from the body, so a frozen or disabled vehicle reports its real speed.</summary>
-    public float CurrentSpeedKmh => body is null ? 0f : Vector3.Dot(body.Velocity, Transform.Forward) * 3.6f;
 
     /// <summary>True while any float point is under the surface.</summary>
     public bool InWater { get; private set; }
 
-    public Rigidbody? Body => body;
+    public override Rigidbody? Body => body;
 
     public float SteerFor(float curvature)
     {
@@ -108,7 +86,7 @@ public sealed class BoatController : Behaviour, IDrivable
     protected override void FixedUpdate()
     {
         if (body is null || body.IsKinematic) return;
-        if (UseInput) DriverInput.Read(this);
+        if (UseInput) ReadPlayerInput();
         var t = Transform;
         var forward = t.Forward;
         var velocity = body.Velocity;
@@ -121,6 +99,7 @@ public sealed class BoatController : Behaviour, IDrivable
         var flatForward = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z) + new Vector3(0f, 0f, 1e-6f));
         var flatRight = new Vector3(-flatForward.Z, 0f, flatForward.X);
         var top = TopSpeedKmh / 3.6f;
+        var throttle = Throttle;
         var push = Handbrake ? 0f : throttle >= 0f ? throttle * MaxThrust : throttle * MaxThrust * ReverseThrustShare;
         // Water drag grows with the square of the speed and balances full thrust at the top speed.
         var drag = -MathF.Sign(speed) * MaxThrust * (speed * speed) / (top * top);
@@ -129,7 +108,7 @@ public sealed class BoatController : Behaviour, IDrivable
         body.AddForce(flatRight * (-side * KeelGrip * body.Mass));
 
         // The rudder sets the turn rate; the hull follows it within a fraction of a second.
-        var wantedYaw = -steer * MaxTurnRate * MathUtil.Deg2Rad * RudderBite(speed) * MathF.Sign(speed == 0f ? 1f : speed);
+        var wantedYaw = -Steer * MaxTurnRate * MathUtil.Deg2Rad * RudderBite(speed) * MathF.Sign(speed == 0f ? 1f : speed);
         var yaw = body.AngularVelocity.Y;
         body.AddTorque(Vector3.UnitY * ((wantedYaw - yaw) * MathF.Min(1f, 3f * Time.DeltaTime)), ForceMode.VelocityChange);
     }

@@ -10,7 +10,7 @@ namespace SirenCity.Simulation.Vehicles;
 /// stuck. The player's car reads the vehicle buttons (<see cref="UseInput"/>); an AI driver sets
 /// <see cref="Throttle"/>, <see cref="Steer"/> and <see cref="Handbrake"/>.
 /// </summary>
-public sealed class CarController : Behaviour, IDrivable
+public sealed class CarController : VehicleController, IDrivable
 {
     private const float Gravity = 9.81f;
 
@@ -37,8 +37,6 @@ public sealed class CarController : Behaviour, IDrivable
     /// <summary>Lean of <see cref="LeanModel"/> at full cornering, degrees.</summary>
     public float MaxLean = 30f;
 
-    private float throttle;
-    private float steer;
     private Rigidbody? body;
     private WheelCollider[] wheels = [];
     private WheelPlacement[] placements = [];
@@ -56,31 +54,12 @@ public sealed class CarController : Behaviour, IDrivable
     private float safeAge;
     private bool hasSafePose;
 
-    public bool UseInput { get; set; }
-
-    public float Throttle
-    {
-        get => throttle;
-        set => throttle = Math.Clamp(float.IsNaN(value) ? 0f : value, -1f, 1f);
-    }
-
-    public float Steer
-    {
-        get => steer;
-        set => steer = Math.Clamp(float.IsNaN(value) ? 0f : value, -1f, 1f);
-    }
-
-    public bool Handbrake { get; set; }
-
-    /// <summary>Read from the body, so a frozen or disabled vehicle reports its real speed.</summary>
-    public float CurrentSpeedKmh => body is null ? 0f : Vector3.Dot(body.Velocity, Transform.Forward) * 3.6f;
-
     public float TopSpeedKmh => Preset.TopSpeedKmh;
 
     /// <summary>The front wheels' angle now, degrees; positive to the right.</summary>
     public float SteerAngle => steerAngle;
 
-    public Rigidbody? Body => body;
+    public override Rigidbody? Body => body;
 
     public IReadOnlyList<WheelCollider> Wheels => wheels;
 
@@ -148,7 +127,7 @@ public sealed class CarController : Behaviour, IDrivable
     protected override void FixedUpdate()
     {
         if (body is null || body.IsKinematic) return;
-        if (UseInput) DriverInput.Read(this);
+        if (UseInput) ReadPlayerInput();
 
         var t = Transform;
         var forward = t.Forward;
@@ -255,7 +234,7 @@ public sealed class CarController : Behaviour, IDrivable
 
     private void SteerWheels(float speed, float dt)
     {
-        var target = steer * SteerLimit(MathF.Abs(speed));
+        var target = Steer * SteerLimit(MathF.Abs(speed));
         steerAngle = MathUtil.MoveTowards(steerAngle, target, Preset.SteerRate * dt);
         for (var i = 0; i < wheels.Length; i++) wheels[i].SteerAngle = placements[i].Steered ? steerAngle : 0f;
     }
@@ -269,6 +248,7 @@ public sealed class CarController : Behaviour, IDrivable
         }
         var top = Preset.TopSpeedKmh / 3.6f;
         var reverseTop = Preset.ReverseSpeedKmh / 3.6f;
+        var throttle = Throttle;
         float drive = 0f;
         float brake = 0f;
         if (throttle > 0.01f)
@@ -370,7 +350,7 @@ public sealed class CarController : Behaviour, IDrivable
     {
         var upright = Vector3.Dot(up, Vector3.UnitY);
         upsideDownTime = upright < 0.3f && MathF.Abs(speed) < 3f ? upsideDownTime + dt : 0f;
-        var pushing = MathF.Abs(throttle) > 0.5f && MathF.Abs(speed) < 0.3f;
+        var pushing = MathF.Abs(Throttle) > 0.5f && MathF.Abs(speed) < 0.3f;
         stuckTime = pushing ? stuckTime + dt : 0f;
         if (upsideDownTime > ResetDelay)
         {

@@ -5,17 +5,18 @@ namespace SirenCity.Game.Tests.Gameplay;
 
 public class CheckpointTests
 {
-    private static Rigidbody? vehicle;
-
     private static Testing.TestGame Level(bool onlyChase, params Action<Transform>[] missions) => new LevelScene
     {
         Level = 1,
         Design = level =>
         {
             Missions.Sequencer(level, onlyChase, missions);
-            vehicle = Missions.Body("PlayerCar", CheckPoint.VehicleTag);
+            Missions.Body("PlayerCar", CheckPoint.VehicleTag);
         },
     }.Start();
+
+    /// <summary>The player's car of the level the test runs.</summary>
+    private static Rigidbody PlayerCar() => LevelScene.Named("PlayerCar").GetComponent<Rigidbody>()!;
 
     [Fact]
     public void Checkpoints_come_one_after_another_and_the_last_one_of_the_last_mission_wins_the_level()
@@ -28,20 +29,20 @@ public class CheckpointTests
         Assert.False(LevelScene.Named("A2").ActiveSelf);
         Assert.False(LevelScene.Named("Mission2").ActiveSelf);
 
-        Missions.DriveInto(game, vehicle!, LevelScene.Named("A1"));
+        Missions.DriveInto(game, PlayerCar(), LevelScene.Named("A1"));
         Assert.False(LevelScene.Named("A1").ActiveSelf);
         Assert.True(LevelScene.Named("A2").ActiveSelf);
         Assert.False(LevelScene.Named("A3").ActiveSelf);
-        Missions.DriveInto(game, vehicle!, LevelScene.Named("A2"));
+        Missions.DriveInto(game, PlayerCar(), LevelScene.Named("A2"));
         Assert.True(LevelScene.Named("A3").ActiveSelf);
-        Missions.DriveInto(game, vehicle!, LevelScene.Named("A3"));
+        Missions.DriveInto(game, PlayerCar(), LevelScene.Named("A3"));
 
         Assert.Equal(1, sequencer.currentMission);
         Assert.True(LevelScene.Named("Mission2").ActiveSelf);
         Assert.True(LevelScene.Named("Mission1").ActiveSelf, "a finished mission's object stays");
         Assert.False(LevelScene.Named("LevelComplete").ActiveSelf);
 
-        Missions.DriveInto(game, vehicle!, LevelScene.Named("B1"));
+        Missions.DriveInto(game, PlayerCar(), LevelScene.Named("B1"));
         Assert.Equal(0, LevelScene.Manager_.Objectives);
         Assert.True(game.RunUntil(() => LevelScene.Named("LevelComplete").ActiveSelf, maxSeconds: 2));
     }
@@ -70,7 +71,7 @@ public class CheckpointTests
         using var game = Level(false, Missions.Checkpoints("S", 2, policeStation: true));
         game.RunSeconds(0.5);
         var point = LevelScene.Named("S1");
-        Missions.DriveInto(game, vehicle!, point);
+        Missions.DriveInto(game, PlayerCar(), point);
         game.RunFrames(3);
 
         Assert.True(point.ActiveSelf);

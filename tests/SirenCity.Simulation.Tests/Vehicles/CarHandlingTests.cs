@@ -6,17 +6,12 @@ namespace SirenCity.Simulation.Tests.Vehicles;
 
 public class CarHandlingTests
 {
-    public static TheoryData<string> Presets => new() { "TwoWheeler", "Quad", "PoliceCar", "Jeep", "Truck", "Bus" };
+    private static readonly CarPreset[] All = [CarPresets.TwoWheeler, CarPresets.Quad, CarPresets.PoliceCar, CarPresets.Jeep, CarPresets.Truck, CarPresets.Bus];
 
-    private static CarPreset Preset(string name) => name switch
-    {
-        "TwoWheeler" => CarPresets.TwoWheeler,
-        "Quad" => CarPresets.Quad,
-        "PoliceCar" => CarPresets.PoliceCar,
-        "Jeep" => CarPresets.Jeep,
-        "Truck" => CarPresets.Truck,
-        _ => CarPresets.Bus,
-    };
+    /// <summary>The presets by their own names, so each shows as a case of its own.</summary>
+    public static TheoryData<string> Presets => new(All.Select(p => p.Name));
+
+    private static CarPreset Preset(string name) => All.Single(p => p.Name == name);
 
     [Theory]
     [MemberData(nameof(Presets))]
