@@ -7,7 +7,7 @@ namespace SirenCity.Content.Menu;
 
 /// <summary>
 /// The main menu panel: the title on the left, play and free coins on the right, the coin balance
-/// under the top banner, the three links along the bottom, and the exit dialog for the back key.
+/// under the top banner, the links and the about panel along the bottom, the rating question, and the exit dialog for the back key.
 /// </summary>
 public static class MainMenuPanel
 {
@@ -26,7 +26,9 @@ public static class MainMenuPanel
         MenuTitle.Build(panel.Child("TitleBlock").Anchor(0.28f, 1f).Pivot(0.5f, 1f).Pos(0f, -96f).Size(620f, 400f), 180f);
         menu.txtCoins = BuildCoins(panel);
         BuildActions(panel, menu);
-        BuildLinks(panel, menu);
+        var openAbout = AboutPanel.Build(panel, settings);
+        BuildLinks(panel, menu, openAbout);
+        RatingDialog.Build(panel, settings);
         MenuAudio.AddVoiceOvers(panel.Object);
         // Built last so the dialog covers the whole menu.
         menu.ExitDialog = BuildExitDialog(panel, menu).Object;
@@ -57,12 +59,14 @@ public static class MainMenuPanel
         HudWidgets.Label(column, "RewardHint", "Watch a short video", HudStyle.SmallSize, HudStyle.Muted).Anchor(0.5f, 1f).Pos(0f, -200f).Size(ColumnWidth, 28f);
     }
 
-    private static void BuildLinks(UiBuilder panel, MainMenuHandler menu)
+    private static void BuildLinks(UiBuilder panel, MainMenuHandler menu, Action openAbout)
     {
-        var row = panel.Child("Links").Anchor(0.5f, 0f).Pos(0f, 28f).Size(3 * 200f + 2 * 24f, 56f);
-        HudWidgets.TextButton(row, menu.MoreFunBtn, "MORE GAMES", HudStyle.Neutral, 200f, 56f).Anchor(0f, 0.5f);
-        HudWidgets.TextButton(row, menu.RateUs, "RATE US", HudStyle.Neutral, 200f, 56f).Anchor(0.5f, 0.5f);
-        HudWidgets.TextButton(row, menu.OnShowLeaderBoard, "PRIVACY", HudStyle.Neutral, 200f, 56f).Anchor(1f, 0.5f);
+        const float width = 180f, gap = 20f;
+        var row = panel.Child("Links").Anchor(0.5f, 0f).Pos(0f, 28f).Size(4 * width + 3 * gap, 56f);
+        HudWidgets.TextButton(row, menu.MoreFunBtn, "MORE GAMES", HudStyle.Neutral, width, 56f).Anchor(0f, 0.5f).Pivot(0f, 0.5f);
+        HudWidgets.TextButton(row, menu.RateUs, "RATE US", HudStyle.Neutral, width, 56f).Anchor(0f, 0.5f).Pivot(0f, 0.5f).Pos(width + gap, 0f);
+        HudWidgets.TextButton(row, menu.OnShowLeaderBoard, "PRIVACY", HudStyle.Neutral, width, 56f).Anchor(0f, 0.5f).Pivot(0f, 0.5f).Pos(2 * (width + gap), 0f);
+        HudWidgets.TextButton(row, "AboutBtn", "ABOUT", openAbout, HudStyle.Neutral, width, 56f).Anchor(0f, 0.5f).Pivot(0f, 0.5f).Pos(3 * (width + gap), 0f);
     }
 
     private static UiBuilder BuildExitDialog(UiBuilder panel, MainMenuHandler menu)

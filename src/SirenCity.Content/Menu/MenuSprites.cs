@@ -39,6 +39,28 @@ public static class MenuSprites
         return MathF.Max(note, -seal);
     });
 
+    /// <summary>A five-pointed star, solid: a chosen star of the rating box.</summary>
+    public static Sprite Star(float size) => Paint("Star", size, StarDistance);
+
+    /// <summary>The same star as an outline: a star not chosen.</summary>
+    public static Sprite StarOutline(float size) => Paint("StarOutline", size, p => MathF.Abs(StarDistance(p) + 0.06f) - 0.06f);
+
+    // A star of outer radius 0.92 and inner radius 0.4, one point straight up.
+    private static float StarDistance(Vector2 p)
+    {
+        const float outer = 0.92f, inner = 0.4f, sector = MathF.Tau / 10f;
+        var angle = MathF.Atan2(p.X, p.Y);
+        var a = MathF.Abs(((angle % (2f * sector)) + 2f * sector) % (2f * sector) - sector);
+        var q = p.Length() * new Vector2(MathF.Cos(a), MathF.Sin(a));
+        // The edge from the point (outer, 0) to the notch (inner at angle sector); negative on the centre's side.
+        var tip = new Vector2(outer, 0f);
+        var notch = inner * new Vector2(MathF.Cos(sector), MathF.Sin(sector));
+        var edge = Vector2.Normalize(notch - tip);
+        var normal = new Vector2(edge.Y, -edge.X);
+        if (Vector2.Dot(normal, -tip) > 0f) normal = -normal;
+        return Vector2.Dot(q - tip, normal);
+    }
+
     private static Sprite Paint(string kind, float size, Func<Vector2, float> distance) => Cache.GetOrAdd($"{kind}{size:0}", key =>
     {
         var pixels = Math.Max(4, (int)MathF.Round(size * Oversample));
