@@ -44,6 +44,8 @@ public sealed class CheckPoint : Behaviour
             return;
         }
         if (!other.CompareTag(isFPSPoint ? OnFootTag : VehicleTag)) return;
+        // On foot means out of the vehicle: the vehicle's own body is tagged "Player" too.
+        if (isFPSPoint && other.GetComponentInParent<CarController>() is not null) return;
         // A body with several colliders enters in one step more than once; the point counts once.
         if (reached) return;
         reached = true;

@@ -50,7 +50,7 @@ public sealed class LevelBuilder
             if (mission.Checkpoints is not null) Checkpoints(root.Transform, mission.Checkpoints);
             if (mission.Chase is not null) Chase(root.Transform, mission.Chase);
             if (mission.Bus is not null) Bus(root.Transform, level.Transform, mission.Bus, script);
-            if (mission.Enemies is not null) Gang(root.Transform, mission.Enemies);
+            if (mission.Enemies is not null) Gang(root.Transform, mission.Enemies, mission.OnFoot);
             if (mission.Goal is not null) GoalBuilder.Build(assets, root.Transform, mission.Goal);
             missions.Add(new MissionDetail
             {
@@ -147,8 +147,9 @@ public sealed class LevelBuilder
     }
 
     /// <summary>Every enemy a direct child of the mission: all there at once, each kill one objective.</summary>
-    private void Gang(Transform mission, List<EnemyEntry> enemies)
+    private void Gang(Transform mission, List<EnemyEntry> enemies, bool onFoot)
     {
+        if (onFoot) mission.SceneObject.AddComponent<FightOnFoot>();
         for (var i = 0; i < enemies.Count; i++)
         {
             var enemy = EnemyBuilder.Build(assets, enemies[i], i + 1, AimPoint(mission), mission);

@@ -74,6 +74,7 @@ public sealed class Autopilot : Behaviour
     private int level;
     private Vector3 stallCheckFrom;
     private float stalledFor;
+    private AutopilotFight? fight;
 
     /// <summary>"won" or "lost" once the level has ended, "not played" when there is no such level, else null.</summary>
     public string? Result { get; private set; }
@@ -99,9 +100,10 @@ public sealed class Autopilot : Behaviour
         if (manager is null || Result is not null) return;
         if (CheckResult(manager)) return;
         TakeBody(manager.PlayerMain);
-        if (driver is null) return;
-
         var objective = Objective.Current();
+        fight ??= new AutopilotFight(TouchInput.Of(GameWorld.Current));
+        if (fight.Update(manager.PlayerMain, driver, objective) || driver is null) return;
+
         if (objective is not Objective goal)
         {
             driver.TargetSpeedKmh = 0f;
@@ -176,6 +178,7 @@ public sealed class Autopilot : Behaviour
             Destroy(driver);
         }
         controls?.Release();
+        fight?.Release();
         controls = null;
         driver = null;
         body = null;
@@ -247,7 +250,7 @@ public sealed class Autopilot : Behaviour
         var to = goal.Position;
         var network = RouteSystem.Of(GameWorld.Current).Network;
         var direct = network is null
-            || (goal.Kind == ObjectiveKind.Chase && Vector3.Distance(from, to) < DirectChaseDistance)
+            || (goal.Kind is ObjectiveKind.Chase or ObjectiveKind.Enemy && Vector3.Distance(from, to) < DirectChaseDistance)
             || !FindRoute(network.Graph, from, to);
         var points = direct ? new List<Vector3> { from, to } : Waypoints(from, to);
         // A car being chased is not a place to stop at: aim past it, the way it is going.
@@ -342,6 +345,8 @@ public sealed class Autopilot : Behaviour
             ObjectiveKind.Chase => top,
             // Keep behind the bus rather than in it.
             ObjectiveKind.Escort => Vector3.Distance(driver!.Transform.Position, goal.Position) < 25f ? 0f : top * 0.7f,
+            // Up to the gang at a pace the seat gun can hit from, and through them if it comes to that.
+            ObjectiveKind.Enemy => Vector3.Distance(driver!.Transform.Position, goal.Position) < DirectChaseDistance ? 30f : top * 0.6f,
             _ => top * 0.85f,
         };
     }

@@ -7,4 +7,5 @@ public enum ObjectiveKind
     Chase,
     Escort,
     Goal,
+    Enemy,
 }
