@@ -61,7 +61,7 @@ public sealed class PlayerRigs
         var (line, target) = BuildRoute(assets, root);
         var shots = Combat.ShotEffects.Templates(assets, root);
         SceneObject[] trucks = [.. GroundVehicleKind.All.Select(kind => GroundVehicleRig.Build(assets, kind, root, line, target, shots))];
-        var (officer, onFootCam) = OfficerRig.Build(assets, root, shots);
+        var (officer, onFootCam) = OfficerRig.Build(assets, root, shots, line, target);
         var exit = hud.Combat.Exit;
         exit.officer = officer;
         exit.onFootCam = onFootCam;

@@ -13,7 +13,7 @@ internal sealed class GameplayBenchRun : IDisposable
 {
     private readonly string data;
 
-    public GameplayBenchRun(string name, bool window)
+    public GameplayBenchRun(string name, bool window, bool autopilot = true)
     {
         data = BenchStats.TempDataFolder(name);
         BenchStats.TryDelete(data);
@@ -21,7 +21,7 @@ internal sealed class GameplayBenchRun : IDisposable
         {
             DataDir = data,
             Headless = !window,
-            Launch = new LaunchSettings { Mode = 1, Level = 1, Autopilot = true },
+            Launch = new LaunchSettings { Mode = 1, Level = 1, Autopilot = autopilot },
         }, GameContent.Register);
     }
 

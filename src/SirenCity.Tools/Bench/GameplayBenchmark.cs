@@ -32,6 +32,9 @@ internal static class GameplayBenchmark
         var headless = GameplayBenchHeadless.Measure(warmup, frames, out var problem);
         if (problem is not null) return Fail($"the gameplay scene failed to load: {problem}");
         ReportHeadless(headless, failures);
+        var fight = GameplayBenchFight.Measure(warmup, frames, out problem);
+        if (problem is not null) return Fail($"the gameplay scene failed to load for the fight: {problem}");
+        ReportHeadless(fight, failures, $"a fight of {GameplayBenchFight.EnemyCount} enemies and the player's gun, all firing");
         if (NeedsWindow(args))
         {
             GameplayBenchWindow.OpenWindow();
@@ -56,11 +59,11 @@ internal static class GameplayBenchmark
         return 1;
     }
 
-    private static void ReportHeadless(GameplayBenchHeadless.Result r, List<string> failures)
+    private static void ReportHeadless(GameplayBenchHeadless.Result r, List<string> failures, string? what = null)
     {
         var median = BenchStats.Median(r.Frames);
         Console.WriteLine();
-        Console.WriteLine($"headless, scene {r.SceneName}:");
+        Console.WriteLine($"headless, scene {r.SceneName}{(what is null ? "" : ", " + what)}:");
         Console.WriteLine($"  start (scene build + first frame)  {r.StartMilliseconds,8:0.0} ms   (limit {StartLimitMs:0} ms)");
         Console.WriteLine($"  frame of logic and physics         {median,8:0.00} ms median, {BenchStats.Percentile(r.Frames, 0.95):0.00} ms p95, {r.Frames.Max():0.00} ms worst   (limit {FrameLimitMs:0.0} ms median)");
         Console.WriteLine($"  allocated                          {r.BytesPerFrame,8} bytes a frame");

@@ -130,6 +130,12 @@ public class LevelContentTests
         foreach (var child in sequencer.missionsDetail[sequencer.currentMission].mission.Transform.Children)
         {
             if (!child.SceneObject.ActiveSelf) continue;
+            // A gang is taken down one by one.
+            if (child.GetComponent<EnemyAi>() is { isDie: false })
+            {
+                child.SceneObject.SendMessage("Damage", 1000f);
+                return;
+            }
             if (child.GetComponent<CheckPoint>() is not null)
             {
                 player.Transform.Position = child.Position + Vector3.UnitY;
@@ -172,7 +178,8 @@ public class LevelContentTests
             var onFoot = LevelFiles.Load(1).Levels![level - 1].Missions!.Any(m => m.Checkpoints?.Any(c => c.OnFoot) == true);
             var won = game.RunUntil(() =>
             {
-                if (onFoot && LevelsScript.Instance is { } s && s.currentMission == s.missionsDetail.Length - 1) player.SceneObject.Tag = CheckPoint.OnFootTag;
+                if (onFoot && LevelsScript.Instance is { } s && s.currentMission < s.missionsDetail.Length
+                    && s.missionsDetail[s.currentMission].mission.GetComponentInChildren<CheckPoint>() is { isFPSPoint: true }) player.SceneObject.Tag = CheckPoint.OnFootTag;
                 Pursue(player);
                 return GameManager.Instance.GameStatus.Length == 0 && LevelManager.Instance!.isComplete;
             }, maxSeconds: 120);

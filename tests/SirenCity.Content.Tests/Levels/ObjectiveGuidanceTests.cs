@@ -64,7 +64,9 @@ public sealed class ObjectiveGuidanceTests
 
         game.RunUntil(() =>
         {
-            if (Objective.Current() is not Objective goal || !ReferenceEquals(manager.PlayerMain, modes.truck))
+            // On the ground: in the vehicle, or on foot out of it.
+            var onGround = ReferenceEquals(manager.PlayerMain, modes.truck) || manager.PlayerMain.GetComponent<OnFootController>() is not null;
+            if (Objective.Current() is not Objective goal || !onGround)
             {
                 current = null;
                 return pilot.Result is not null;

@@ -6,6 +6,7 @@ using SirenCity.Content.Sounds;
 using SirenCity.Content.Models;
 using SirenCity.Engine;
 using SirenCity.Game;
+using SirenCity.Simulation.Navigation;
 
 namespace SirenCity.Content.Gameplay;
 
@@ -20,7 +21,7 @@ public static class OfficerRig
     public const string CameraName = "onFootCam";
     public const float CameraDepth = 0.5f;
 
-    public static (SceneObject Officer, SceneObject Camera) Build(AssetLibrary assets, Transform parent, SceneObject[] shotTemplates)
+    public static (SceneObject Officer, SceneObject Camera) Build(AssetLibrary assets, Transform parent, SceneObject[] shotTemplates, LineRenderer routeLine, Transform routeTarget)
     {
         ArgumentNullException.ThrowIfNull(assets);
         var officer = new SceneObject(Name, parent) { Tag = GroundVehicleRig.PlayerTag };
@@ -65,6 +66,9 @@ public static class OfficerRig
             useHitSounds = true,
             hitSounds = [SoundLibrary.Shared.Get(SoundNames.PlayerHurt)],
         });
+        // The route line starts at the officer while on foot (the vehicle's own stops drawing meanwhile).
+        var agent = officer.AddComponent<RouteAgent>(a => a.SnapDistance = World.CityMap.BlockSize * 1.5f);
+        officer.AddComponent(new PathDisplay { line = routeLine, target = routeTarget, agent = agent });
         officer.SetActive(false);
         return (officer, camera);
     }

@@ -46,21 +46,35 @@ public sealed class AutopilotFight
         this.input = input;
     }
 
-    /// <summary>The current mission's standing enemy nearest to the player's body.</summary>
-    public static Objective? NearestEnemy(SceneObject mission)
+    /// <summary>
+    /// Where a gang mission leads: the standing enemy the objective pointer shows (so the route and the
+    /// arrow agree with where it goes), else the one nearest to the player's body.
+    /// </summary>
+    public static Objective? GangObjective(SceneObject mission)
     {
         ArgumentNullException.ThrowIfNull(mission);
-        var from = LevelManager.Instance?.PlayerMain is { } body && EngineObject.IsAlive(body) ? body.Transform.Position : Vector3.Zero;
+        var pointed = LookTargetScript.LookPoint;
+        if (pointed is not null && EngineObject.IsAlive(pointed) && ReferenceEquals(pointed.Parent, mission.Transform)
+            && pointed.SceneObject.GetComponent<EnemyAi>() is { isDie: false })
+            return new Objective(pointed.SceneObject, ObjectiveKind.Enemy);
+        var body = LevelManager.Instance?.PlayerMain;
+        var from = EngineObject.IsAlive(body) ? body!.Transform.Position : Vector3.Zero;
+        return Nearest(mission, from, float.PositiveInfinity) is { } enemy ? new Objective(enemy.SceneObject, ObjectiveKind.Enemy) : null;
+    }
+
+    /// <summary>The standing enemy of <paramref name="mission"/> nearest to <paramref name="from"/> within <paramref name="reach"/>.</summary>
+    private static EnemyAi? Nearest(SceneObject mission, Vector3 from, float reach, Func<EnemyAi, bool>? usable = null)
+    {
         EnemyAi? best = null;
-        var bestDistance = float.PositiveInfinity;
+        var bestDistance = reach * reach;
         var children = mission.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i].SceneObject.GetComponent<EnemyAi>() is not { isDie: false } enemy || !enemy.SceneObject.ActiveInHierarchy) continue;
             var d = Vector3.DistanceSquared(from, enemy.Transform.Position);
-            if (d < bestDistance) (best, bestDistance) = (enemy, d);
+            if (d < bestDistance && (usable is null || usable(enemy))) (best, bestDistance) = (enemy, d);
         }
-        return best is null ? null : new Objective(best.SceneObject, ObjectiveKind.Enemy);
+        return best;
     }
 
     /// <summary>Lets go of every control it holds.</summary>
@@ -152,16 +166,17 @@ public sealed class AutopilotFight
             return;
         }
         var aimFrom = weapon is not null && EngineObject.IsAlive(weapon.AimFrom) ? weapon.AimFrom.Position : body + Vector3.UnitY * 1.6f;
-        var toEnemy = chest - aimFrom;
-        var distance = toEnemy.Length();
-        var inSight = distance <= reach && Clear(officer.SceneObject, aimFrom, chest, enemy.Target);
-        if (!inSight)
+        // The nearest one in range and in sight is the one to shoot; else on toward the one the mission points at.
+        var mission = enemy.Target.Transform.Parent!.SceneObject;
+        var shoot = Nearest(mission, body, reach, e => Clear(officer.SceneObject, aimFrom, e.Transform.Position, e.SceneObject));
+        if (shoot is null)
         {
-            // Closer, or round the stall that hides it.
             input.Set(KeyBindings.Fire, this, false);
             Walk(officer.SceneObject, chest, run: true);
             return;
         }
+        var toEnemy = shoot.Transform.Position - aimFrom;
+        var distance = toEnemy.Length();
         Aim(officer, toEnemy);
         input.Set(KeyBindings.Fire, this, OnEnemy());
         // Never a still target: step left and right while shooting.

@@ -27,7 +27,7 @@ public readonly record struct Objective(SceneObject Target, ObjectiveKind Kind)
         for (var i = 0; i < children.Count; i++)
         {
             // A gang is fought all at once: the nearest one standing first.
-            if (children[i].SceneObject.GetComponent<EnemyAi>() is not null) return AutopilotFight.NearestEnemy(mission);
+            if (children[i].SceneObject.GetComponent<EnemyAi>() is not null) return AutopilotFight.GangObjective(mission);
             if (Of(children[i].SceneObject) is not Objective found) continue;
             // The bus's mission waits for it at its destination: the bus is what to keep with.
             var bus = levels.bus;

@@ -96,6 +96,7 @@ public sealed class VehicleExit : Behaviour
         SceneLinks.SetActive(onFootCam, true);
         SceneLinks.SetActive(onFootControlls, true);
         CarryHealth(truck, officer);
+        DrawRouteFrom(officer, truck);
         modes.Become(officer);
         Log.Info("Player got out of the vehicle");
     }
@@ -113,8 +114,16 @@ public sealed class VehicleExit : Behaviour
         SceneLinks.SetActive(modes.truckControlls, true);
         SceneLinks.SetActive(modes.truckCam, true);
         CarryHealth(officer, truck);
+        DrawRouteFrom(truck, officer);
         modes.Become(truck);
         Log.Info("Player got into the vehicle");
+    }
+
+    /// <summary>One route line: drawn from the body the player is in.</summary>
+    private static void DrawRouteFrom(SceneObject body, SceneObject other)
+    {
+        if (other.GetComponent<PathDisplay>() is { } off) off.Enabled = false;
+        if (body.GetComponent<PathDisplay>() is { } on) on.Enabled = true;
     }
 
     private static void CarryHealth(SceneObject from, SceneObject to)

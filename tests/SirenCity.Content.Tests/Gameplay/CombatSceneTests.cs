@@ -1,0 +1,97 @@
+using System.Numerics;
+using SirenCity.Content.Gameplay;
+using SirenCity.Content.Levels;
+using SirenCity.Content.Scenes;
+using SirenCity.Engine;
+using SirenCity.Game;
+using SirenCity.Testing;
+
+namespace SirenCity.Content.Tests.Gameplay;
+
+/// <summary>The fight in the real gameplay scene: getting out and back in, walking, and dying to a gang.</summary>
+public sealed class CombatSceneTests
+{
+    private static TestGame Level(int mode, int level)
+    {
+        var game = new TestGame(scenes: GameContent.Register, launch: new LaunchSettings { Mode = mode, Level = level });
+        game.Host.StartScene(GameplayScene.BuildIndex);
+        Assert.Null(game.World.Scenes.LastLoadError);
+        return game;
+    }
+
+    [Fact]
+    public void The_officer_gets_out_walks_and_gets_back_in_with_the_same_health()
+    {
+        using var game = Level(1, 1);
+        game.RunSeconds(3);
+        var manager = LevelManager.Instance!;
+        var truck = manager.PlayerMain;
+        var exit = GameWorld.FindFirstObjectOfType<VehicleExit>()!;
+        truck.GetComponent<PlayerHealth>()!.currentHealth = 60f;
+
+        game.Press(Key.F);
+        game.RunFrame();
+        var officer = exit.officer;
+        Assert.True(exit.OnFoot);
+        Assert.Same(officer, manager.PlayerMain);
+        Assert.Equal(OfficerRig.CameraName, Camera.Main!.SceneObject.Name);
+        Assert.InRange(officer.GetComponent<PlayerHealth>()!.currentHealth, 60f, 62f);
+        Assert.True(exit.getInBtn.ActiveInHierarchy);
+
+        var from = officer.Transform.Position;
+        game.Hold(Key.W, 2);
+        var walked = officer.Transform.Position - from;
+        Assert.InRange(new Vector2(walked.X, walked.Z).Length(), 3f, 7f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(walked with { Y = 0f }), truck.Transform.Forward with { Y = 0f }) > 0.9f, "walks the way the vehicle faced");
+        Assert.InRange(officer.Transform.Position.Y, -0.2f, 0.6f);
+        game.Hold(Key.S, 2);
+        game.RunSeconds(0.5);
+
+        game.Press(Key.F);
+        game.RunFrame();
+        Assert.False(exit.OnFoot);
+        Assert.Same(truck, manager.PlayerMain);
+        Assert.Same(truck, PlayerHealth.instance!.SceneObject);
+        Assert.Contains("truckCam", Camera.Main!.SceneObject.Name, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<int, int> LevelsWithGangs()
+    {
+        var levels = new TheoryData<int, int>();
+        foreach (var name in LevelFiles.Names)
+        {
+            var file = LevelFileReader.Load(name, LevelFiles.Text(name));
+            foreach (var level in file.Levels!.Where(l => l.Missions!.Any(m => m.Enemies is not null))) levels.Add(file.Mode, level.Number);
+        }
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsWithGangs))]
+    public void A_player_who_stands_still_before_the_gang_dies_and_the_level_is_lost(int mode, int level)
+    {
+        using var game = Level(mode, level);
+        game.RunSeconds(8);
+        var levels = LevelsScript.Instance!;
+        // Straight to the first gang of the level.
+        while (EnemiesOf(levels).Count == 0) levels.OnMissionComplete();
+        game.RunSeconds(0.5);
+        var exit = GameWorld.FindFirstObjectOfType<VehicleExit>()!;
+        exit.GetOut();
+        var body = LevelManager.Instance!.PlayerMain;
+        var enemy = EnemiesOf(levels)[0];
+        var near = enemy.Transform.Position + Vector3.Normalize(new Vector3(1f, 0f, 1f)) * 10f;
+        body.Transform.Position = near with { Y = enemy.Transform.Position.Y - EnemyBuilder.ChestHeight + 0.05f };
+
+        Assert.True(game.RunUntil(() => game.Logged(PlayerHealth.DiedLogLine), 90), "the player is still alive");
+        game.RunSeconds(1.5);
+        Assert.Equal(LevelManager.Lost, GameManager.Instance.GameStatus);
+        Assert.True(LevelManager.Instance!.Game_Elements.LevelFailed.ActiveInHierarchy);
+    }
+
+    private static List<EnemyAi> EnemiesOf(LevelsScript levels)
+    {
+        var mission = levels.missionsDetail[Math.Min(levels.currentMission, levels.missionsDetail.Length - 1)].mission;
+        return [.. mission.Transform.Children.Select(c => c.SceneObject.GetComponent<EnemyAi>()).OfType<EnemyAi>()];
+    }
+}
