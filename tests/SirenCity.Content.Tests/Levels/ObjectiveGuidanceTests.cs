@@ -148,6 +148,7 @@ public sealed class ObjectiveGuidanceTests
             ObjectiveKind.OnFootPoint => "Reach the marked points on foot",
             ObjectiveKind.Escort => "Escort the bus to its destination",
             ObjectiveKind.Goal => "Drive into the green goal",
+            ObjectiveKind.Enemy => "Take down the armed gang",
             ObjectiveKind.Chase => HasEscape(goal.Target) ? "Stop the red car before it gets away" : "Catch the suspect: get close to the red car",
             _ => $"(a row for {goal.Kind} in this table)",
         };
@@ -160,6 +161,7 @@ public sealed class ObjectiveGuidanceTests
             ObjectiveKind.Escort => "bus ",
             ObjectiveKind.Goal => "goal ",
             ObjectiveKind.Chase => "suspect ",
+            ObjectiveKind.Enemy => "gang ",
             _ => $"(a row for {goal.Kind} in this table)",
         };
         var metres = readout.EndsWith(" m", StringComparison.Ordinal) && readout.StartsWith(name, StringComparison.Ordinal)
