@@ -43,6 +43,9 @@ public class CommandLineTests
     [InlineData("--data-dir=", "--data-dir needs a folder, not an empty value")]
     [InlineData("--headless --bench frame", "--bench runs on its own: put --headless after the benchmark's name, or leave it out")]
     [InlineData("--bench", "--bench needs a benchmark's name")]
+    [InlineData("--clock 2026-02-30", "--clock: '2026-02-30' is not a date like 2026-03-14 (or 2026-03-14T08:30 with a time of day)")]
+    [InlineData("--clock tomorrow", "--clock: 'tomorrow' is not a date like 2026-03-14 (or 2026-03-14T08:30 with a time of day)")]
+    [InlineData("--clock 2026-03-14T25:00", "--clock: '2026-03-14T25:00' is not a date like 2026-03-14 (or 2026-03-14T08:30 with a time of day)")]
     public void A_bad_command_line_gets_one_line_naming_the_option_and_exit_2(string commandLine, string message)
     {
         var (code, output, errors) = RunProgram(commandLine.Split(' '));
@@ -84,5 +87,23 @@ public class CommandLineTests
         Assert.Equal(new LaunchSettings { Mode = mode, Level = level, Autopilot = autopilot, NoAds = noAds }, host.World.Launch);
         Assert.Equal(seed, host.Options.Seed);
         Assert.Equal(folder.Path, host.World.Options.DataFolder.Root);
+    }
+
+    [Theory]
+    [InlineData("2026-03-14", "2026-03-14T12:00:00")]
+    [InlineData("2026-03-14T08:30", "2026-03-14T08:30:00")]
+    [InlineData("2024-02-29T23:59:59", "2024-02-29T23:59:59")]
+    public void The_clock_stands_at_the_moment_given_for_the_whole_run(string given, string shows)
+    {
+        using var folder = new TempFolder();
+        var options = CommandLineParser.Parse(["--headless", "--clock", given, "--data-dir", folder.Path]);
+        using var host = GameStart.CreateHost(options, window: false);
+        var expected = DateTime.Parse(shows, System.Globalization.CultureInfo.InvariantCulture);
+
+        var before = host.World.App.Now();
+        host.RunSeconds(2);
+
+        Assert.Equal(expected, before);
+        Assert.Equal(expected, host.World.App.Now());
     }
 }

@@ -36,4 +36,39 @@ public class PlayThroughTests
         Assert.Contains("Autopilot: mode 1 level 3 won", run.Output, StringComparison.Ordinal);
         Assert.Contains("Scene loaded: 2 Gameplay", run.Output, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_daily_reward_pays_on_the_first_day_grows_the_next_day_and_waits_on_the_same_day()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        var collect = folder.Write("collect.txt", """
+            expect-scene 1 within 10
+            expect-active DailyRewardDilog within 2
+            click GetReward
+            wait 1.5
+            quit
+            """);
+        var none = folder.Write("none.txt", """
+            expect-scene 1 within 10
+            wait 1
+            expect-active mainMenu
+            quit
+            """);
+        ProgramResult Day(string date, string script) =>
+            ProgramProcess.Run(folder.Path, ["--headless", "--no-ads", "--scene", "1", "--clock", date, "--script", script, "--data-dir", data]);
+
+        var first = Day("2026-03-14", collect);
+        var next = Day("2026-03-15", collect);
+        var again = Day("2026-03-15T18:00", none);
+        var late = Day("2026-03-15T18:00", collect);
+
+        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.Contains("Coins ----------->>>>>>>>>>>>>>>>>>>> 100", first.Output, StringComparison.Ordinal);
+        Assert.True(next.ExitCode == 0, next.ToString());
+        Assert.Contains("Coins ----------->>>>>>>>>>>>>>>>>>>> 300", next.Output, StringComparison.Ordinal);
+        Assert.True(again.ExitCode == 0, again.ToString());
+        Assert.DoesNotContain("Coins ----------->", again.Output, StringComparison.Ordinal);
+        Assert.True(late.ExitCode == 3, late.ToString());
+    }
 }

@@ -10,11 +10,11 @@ public sealed class TestGame : IDisposable
 {
     private readonly bool ownsFolder;
 
-    public TestGame(string? dataDir = null, int seed = 1, float frameTime = 1f / 60f, Action<SceneRegistry>? scenes = null, LaunchSettings? launch = null)
+    public TestGame(string? dataDir = null, int seed = 1, float frameTime = 1f / 60f, Action<SceneRegistry>? scenes = null, LaunchSettings? launch = null, TestClock? clock = null)
     {
         ownsFolder = dataDir is null;
         DataDir = dataDir ?? NewDataDir();
-        Host = new GameHost(new HostOptions { DataDir = DataDir, Seed = seed, FrameTime = frameTime, Launch = launch ?? LaunchSettings.Default }, scenes);
+        Host = new GameHost(new HostOptions { DataDir = DataDir, Seed = seed, FrameTime = frameTime, Launch = launch ?? LaunchSettings.Default, Clock = clock is null ? null : clock.Read }, scenes);
     }
 
     public GameHost Host { get; }

@@ -26,8 +26,10 @@ public static class MainMenuPanel
         MenuTitle.Build(panel.Child("TitleBlock").Anchor(0.28f, 1f).Pivot(0.5f, 1f).Pos(0f, -96f).Size(620f, 400f), 180f);
         menu.txtCoins = BuildCoins(panel);
         BuildActions(panel, menu);
-        var openAbout = AboutPanel.Build(panel, settings);
-        BuildLinks(panel, menu, openAbout);
+        Action? openAbout = null;
+        BuildLinks(panel, menu, () => openAbout?.Invoke());
+        // After the links, so the panel and the question cover them.
+        openAbout = AboutPanel.Build(panel, settings);
         RatingDialog.Build(panel, settings);
         MenuAudio.AddVoiceOvers(panel.Object);
         // Built last so the dialog covers the whole menu.

@@ -50,7 +50,7 @@ public static class MenuSprites
     {
         const float outer = 0.92f, inner = 0.4f, sector = MathF.Tau / 10f;
         var angle = MathF.Atan2(p.X, p.Y);
-        var a = MathF.Abs(((angle % (2f * sector)) + 2f * sector) % (2f * sector) - sector);
+        var a = MathF.Abs(((angle + sector) % (2f * sector) + 2f * sector) % (2f * sector) - sector);
         var q = p.Length() * new Vector2(MathF.Cos(a), MathF.Sin(a));
         // The edge from the point (outer, 0) to the notch (inner at angle sector); negative on the centre's side.
         var tip = new Vector2(outer, 0f);

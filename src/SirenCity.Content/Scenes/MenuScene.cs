@@ -35,6 +35,8 @@ public static class MenuScene
         panels.levelsSelection = LevelSelectionPanel.Build(canvas);
         panels.levelsSelection.SetActive(false);
         BuildSelectionPanels(canvas, panels);
+        // Over every panel: the menu scene opens with it when a reward is due.
+        DailyRewardDialog.Build(canvas);
     }
 
     /// <summary>

@@ -40,6 +40,9 @@ internal sealed record CommandLineOptions
 
     public int Seed { get; init; } = 1;
 
+    /// <summary>The local date and time the game's clock shows for the whole run; null for the system's clock.</summary>
+    public DateTime? Clock { get; init; }
+
     public string? Bench { get; init; }
 
     public IReadOnlyList<string> BenchArgs { get; init; } = [];

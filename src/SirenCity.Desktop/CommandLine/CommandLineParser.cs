@@ -35,6 +35,7 @@ internal static class CommandLineParser
         ["--script"] = ("a file", (o, v) => o with { Script = v }),
         ["--testbed"] = ("a testbed's name", (o, v) => o with { Testbed = v }),
         ["--window"] = ("a size like 1280x720", ApplyWindow),
+        ["--clock"] = ("a date like 2026-03-14", (o, v) => o with { Clock = LocalClock(v) }),
         ["--seed"] = ("a whole number", (o, v) => o with { Seed = Whole("--seed", v, int.MinValue, int.MaxValue, "a whole number") }),
     };
 
@@ -135,6 +136,15 @@ internal static class CommandLineParser
 
     private static bool TryWhole(string value, out int n) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out n);
+
+    /// <summary>A day (the clock stands at noon) or a day and a time of day, local time.</summary>
+    private static DateTime LocalClock(string value)
+    {
+        string[] forms = ["yyyy-MM-dd", "yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss"];
+        if (!DateTime.TryParseExact(value, forms, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var moment))
+            throw new CommandLineException($"--clock: '{value}' is not a date like 2026-03-14 (or 2026-03-14T08:30 with a time of day)");
+        return value.Length == 10 ? moment.Date.AddHours(12) : moment;
+    }
 
     private static double PositiveSeconds(string value)
     {

@@ -25,6 +25,8 @@ internal static class Usage
           --window WxH         window size (default 1280x720, landscape)
           --fullscreen         fill the screen
           --seed N             seed of the game's random numbers (default 1)
+          --clock DATE         the local clock stands at DATE (2026-03-14 is noon that day; 2026-03-14T08:30
+                               or 2026-03-14T08:30:15 a time of day), for the daily reward's days
           --bench NAME         run a benchmark (render [--frames N] [--rounds N]; gameplay [--frames N]
                                [--window-frames N] [--warmup N] [--rounds N] [--headless]); what follows
                                its name is its own

@@ -23,7 +23,12 @@ internal static class GameStart
             Headless = !window,
             EchoLogToConsole = true,
             Launch = options.Launch,
+            Clock = FixedClock(options.Clock),
         }, ToolScenes.Register);
+
+    // --clock: the clock stands still at that moment, so a run's day and a collection's moment are the
+    // ones asked for, and runs on consecutive days are exactly 24 hours apart.
+    private static Func<DateTime>? FixedClock(DateTime? moment) => moment is DateTime m ? () => m : null;
 
     /// <summary>Loads the first scene; returns why it cannot, or null when it is in.</summary>
     public static string? StartFirstScene(GameHost host, CommandLineOptions options)

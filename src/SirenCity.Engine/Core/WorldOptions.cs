@@ -15,5 +15,8 @@ public sealed class WorldOptions
 
     public IUrlOpener? UrlOpener { get; init; }
 
+    /// <summary>The device's local clock; null reads the system's.</summary>
+    public Func<DateTime>? Clock { get; init; }
+
     public LaunchSettings Launch { get; init; } = LaunchSettings.Default;
 }

@@ -18,6 +18,7 @@ public sealed class GameHost : IDisposable
             EchoLogToConsole = Options.EchoLogToConsole,
             Headless = Options.Headless,
             UrlOpener = Options.UrlOpener,
+            Clock = Options.Clock,
             Launch = Options.Launch,
         });
         registerScenes?.Invoke(World.Scenes.Registry);

@@ -20,5 +20,8 @@ public sealed class HostOptions
 
     public IUrlOpener? UrlOpener { get; init; }
 
+    /// <summary>The device's local clock; null reads the system's. Checks and scripts set the day with it.</summary>
+    public Func<DateTime>? Clock { get; init; }
+
     public LaunchSettings Launch { get; init; } = LaunchSettings.Default;
 }

@@ -11,6 +11,7 @@ public sealed class AppServices
         this.world = world;
         // Headless runs and tests never start a browser; the window opens addresses for real.
         UrlOpener = world.Options.UrlOpener ?? (world.Options.Headless ? new RecordingUrlOpener() : new SystemUrlOpener());
+        Now = world.Options.Clock ?? (static () => DateTime.Now);
     }
 
     public IUrlOpener UrlOpener { get; set; }
@@ -32,8 +33,8 @@ public sealed class AppServices
 
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Local clock; tests may replace it to move the date.</summary>
-    public Func<DateTime> Now { get; set; } = () => DateTime.Now;
+    /// <summary>The local clock: the system's, or the one the host was given (--clock, a test clock).</summary>
+    public Func<DateTime> Now { get; set; }
 
     /// <summary>What the process reports when it ends after <see cref="Quit(int)"/>: 0 unless a run ended in failure.</summary>
     public int ExitCode { get; private set; }

@@ -8,9 +8,9 @@ namespace SirenCity.Content.Tests.Front;
 internal static class MenuScreen
 {
     /// <summary>A run of the game straight into the menu, on <paramref name="dataDir"/> (a fresh folder when null).</summary>
-    public static TestGame Open(string? dataDir = null, Action<TestGame>? beforeMenu = null)
+    public static TestGame Open(string? dataDir = null, TestClock? clock = null, Action<TestGame>? beforeMenu = null)
     {
-        var game = new TestGame(dataDir, scenes: GameContent.Register);
+        var game = new TestGame(dataDir, scenes: GameContent.Register, clock: clock);
         game.World.MakeCurrent();
         beforeMenu?.Invoke(game);
         game.Host.StartScene(MenuScene.BuildIndex);
