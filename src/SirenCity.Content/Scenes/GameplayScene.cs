@@ -39,6 +39,7 @@ public static class GameplayScene
         var hud = GameplayHud.Build(level);
         var rigs = PlayerRigs.Build(assets, hud, level, root.Transform);
         rigs.Modes.miniMap = hud.AttachMinimap(city.Roads);
+        WaterRig.Build(assets, rigs, hud.Controls, root.Transform);
         PaintBodies(rigs, assets);
         var modes = new SceneObject("ModeEnabler", root.Transform).AddComponent(new ModeEnabler
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenCity.Content.Assets;
 using SirenCity.Content.Models;
 using SirenCity.Engine;
+using SirenCity.Game;
 using SirenCity.Simulation.Flight;
 
 namespace SirenCity.Content.Gameplay;
@@ -34,7 +35,7 @@ public static class AircraftRig
             c.Size = new Vector3(2f, 2.2f, 5.2f) * scale;
             c.Center = new Vector3(0f, 1.3f, 0.6f) * scale;
         });
-        return Fly(heli, FlightSettings.Helicopter(), 1800f * scale, camera, null);
+        return Fly(heli, FlightSettings.Helicopter(), 1800f * scale, null);
     }
 
     public static SceneObject Drone(AssetLibrary assets, FlightCamera camera, Transform? parent)
@@ -50,7 +51,7 @@ public static class AircraftRig
         // Close behind: the drone is small.
         camera.Distance = 3.5f;
         camera.MinDistance = 2f;
-        return Fly(drone, FlightSettings.Drone(), 1.5f, camera, DroneModel.Rotors(model).ToList());
+        return Fly(drone, FlightSettings.Drone(), 1.5f, DroneModel.Rotors(model).ToList());
     }
 
     /// <summary>
@@ -66,12 +67,12 @@ public static class AircraftRig
             c.FieldOfView = 60f;
             c.Depth = depth;
         });
-        var camera = follow.AddComponent<FlightCamera>();
+        FlightCamera camera = follow.AddComponent<DroneCamera>();
         rig.SetActive(false);
         return camera;
     }
 
-    private static SceneObject Fly(SceneObject body, FlightSettings settings, float mass, FlightCamera camera, List<Transform>? rotors)
+    private static SceneObject Fly(SceneObject body, FlightSettings settings, float mass, List<Transform>? rotors)
     {
         body.AddComponent<Rigidbody>(r =>
         {
@@ -80,9 +81,8 @@ public static class AircraftRig
             r.AngularDrag = 2f;
         });
         settings.Mass = mass;
-        body.AddComponent<FlightMovement>(m => m.Settings = settings);
-        if (rotors is not null) body.AddComponent<FlightPropellers>(p => p.Rotors = rotors);
-        body.AddComponent<FlightDriver>(d => d.Camera = camera);
+        body.AddComponent<DroneMovement>(m => m.Settings = settings);
+        if (rotors is not null) body.AddComponent<DronePropelers>(p => p.Rotors = rotors);
         body.SetActive(false);
         return body;
     }

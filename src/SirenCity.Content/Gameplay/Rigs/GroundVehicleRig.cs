@@ -18,6 +18,8 @@ public static class GroundVehicleRig
 {
     public const string PlayerTag = "Player";
     public const string CheckpointTag = "Bike";
+    public const string TruckTag = "Truck";
+    public const string TruckSensorName = "TruckSensor";
     public const string SensorName = "BikeCollider";
 
     /// <summary>The officer's eyes: where the follow camera's first-person view sits.</summary>
@@ -47,6 +49,14 @@ public static class GroundVehicleRig
         // Inside the chassis box, so it changes nothing in the physics; only its tag matters.
         var sensor = new SceneObject(SensorName, root.Transform) { Tag = CheckpointTag };
         sensor.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = kind.Preset.BodySize * 0.9f;
+            c.Center = new Vector3(0f, kind.Preset.BodyLift, 0f);
+        });
+
+        // The same box tagged "Truck": what the fire truck's arrival point and the smashable props look for.
+        var truckSensor = new SceneObject(TruckSensorName, root.Transform) { Tag = TruckTag };
+        truckSensor.AddComponent<BoxCollider>(c =>
         {
             c.Size = kind.Preset.BodySize * 0.9f;
             c.Center = new Vector3(0f, kind.Preset.BodyLift, 0f);

@@ -52,6 +52,7 @@ public sealed class LevelBuilder
             if (mission.Bus is not null) Bus(root.Transform, level.Transform, mission.Bus, script);
             if (mission.Enemies is not null) Gang(root.Transform, mission.Enemies, mission.OnFoot);
             if (mission.Goal is not null) GoalBuilder.Build(assets, root.Transform, mission.Goal);
+            if (mission.Fire is not null) FireBuilder.Build(assets, root.Transform, mission.Fire, script);
             missions.Add(new MissionDetail
             {
                 mission = root,

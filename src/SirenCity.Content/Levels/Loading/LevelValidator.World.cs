@@ -6,6 +6,9 @@ public sealed partial class LevelValidator
     /// <summary>Cut-scene camera poses a flight may have; more would outlast any cut scene.</summary>
     public const int MaxFlightPoints = 12;
 
+    public const float MinFireSize = 0.5f;
+    public const float MaxFireSize = 6f;
+
     private const string MissionKinds = "\"checkpoints\", \"chase\", \"bus\", \"enemies\", \"goal\" and \"fire\"";
 
     private static int WorldKinds(MissionEntry mission) => (mission.Goal is null ? 0 : 1) + (mission.Fire is null ? 0 : 1);
@@ -22,6 +25,9 @@ public sealed partial class LevelValidator
             Point(field + ".fire.truckArrival", fire.TruckArrival);
             Point(field + ".fire.dronePoint", fire.DronePoint);
             Point(field + ".fire.at", fire.At);
+            Reach(field + ".fire.droneHeight", fire.DroneHeight, 0f);
+            Reach(field + ".fire.fireHeight", fire.FireHeight, 0f);
+            if (!LevelLimits.Within(fire.Size, MinFireSize, MaxFireSize)) Problem(field + ".fire.size", $"is {fire.Size}; give {MinFireSize} to {MaxFireSize}");
         }
     }
 

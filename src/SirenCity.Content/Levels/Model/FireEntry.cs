@@ -17,6 +17,9 @@ public sealed class FireEntry
 
     public float DroneHeight { get; set; } = 10f;
 
+    /// <summary>Metres above the ground the fire burns at (on a tank's roof).</summary>
+    public float FireHeight { get; set; }
+
     /// <summary>How big the fire is: 1 a bonfire, 3 a burning tank.</summary>
     public float Size { get; set; } = 3f;
 }

@@ -64,6 +64,7 @@ public sealed class Autopilot : Behaviour
     public bool QuitWhenDone = true;
 
     private readonly RoutePath route = new();
+    private readonly FirePilot fire = new();
     private SceneObject? body;
     private AiDriver? driver;
     private PlayerControls? controls;
@@ -100,6 +101,7 @@ public sealed class Autopilot : Behaviour
         if (manager is null || Result is not null) return;
         if (CheckResult(manager)) return;
         TakeBody(manager.PlayerMain);
+        if (fire.Step(manager)) return;
         var objective = Objective.Current();
         fight ??= new AutopilotFight(TouchInput.Of(GameWorld.Current));
         if (fight.Update(manager.PlayerMain, driver, objective) || driver is null) return;
@@ -179,6 +181,7 @@ public sealed class Autopilot : Behaviour
         }
         controls?.Release();
         fight?.Release();
+        fire.Release();
         controls = null;
         driver = null;
         body = null;

@@ -12,7 +12,16 @@ internal static class WorldObjectives
     {
         var goal = candidate.GetComponentInChildren<carTrigger>();
         if (goal is not null) return goal.IsPlaying ? null : new Objective(goal.SceneObject, ObjectiveKind.Goal);
+        // The truck's leg of a fire; the drone's leg is flown by the fire pilot.
+        if (candidate.GetComponent<truckTrigger>() is not null && !TruckArrived()) return new Objective(candidate, ObjectiveKind.Goal);
         return null;
+    }
+
+    /// <summary>The truck has stopped at a fire's arrival point, which holds it there.</summary>
+    public static bool TruckArrived()
+    {
+        var truck = ChangePlayerMode.instance?.truck;
+        return truckTrigger.instance is not null && EngineObject.IsAlive(truck) && truck!.GetComponent<Rigidbody>() is { IsKinematic: true };
     }
 
 }

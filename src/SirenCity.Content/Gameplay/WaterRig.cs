@@ -1,0 +1,52 @@
+using System.Numerics;
+using SirenCity.Content.Assets;
+using SirenCity.Content.Models;
+using SirenCity.Engine;
+using SirenCity.Game;
+
+namespace SirenCity.Content.Gameplay;
+
+/// <summary>
+/// The firefighting kit of the player's bodies: a water jet on the drone, on the roof of every ground
+/// vehicle and under every helicopter (all off until a water button turns one on), a WATER button in
+/// each body's controls (shown by the fire's arrival points), the <see cref="water"/> that binds them,
+/// and the drone's ground sensing that offers the switch back to the car.
+/// </summary>
+public static class WaterRig
+{
+    /// <summary>The drone's jet points this far below its nose, so the water falls onto the fire from its parking pose.</summary>
+    public const float DroneSprayPitch = 4f;
+
+    public static water Build(AssetLibrary assets, PlayerRigs rigs, HudControlSets controls, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(rigs);
+        ArgumentNullException.ThrowIfNull(controls);
+        var drone = Jet(assets, rigs.Drone, new Vector3(0f, 0.05f, -0.5f), DroneSprayPitch);
+        SceneObject[] trucks = [.. rigs.Trucks.Select(t => Jet(assets, t, new Vector3(0f, 2.2f, -0.8f), -8f))];
+        SceneObject[] helicopters = [.. rigs.Helicopters.Select(h => Jet(assets, h, new Vector3(0f, 0.2f, -2.6f), 25f))];
+        rigs.Drone.AddComponent(new DroneCollision { ConvertToRccCarBtn = controls.truckBtn });
+        var sprays = new SceneObject("water", parent).AddComponent<water>();
+        sprays.waterShoverDrone = drone;
+        sprays.waterShoverTruck = trucks;
+        sprays.heliShower = helicopters;
+        sprays.waterBtnDrone = Button(controls.droneControlls, "waterBtnDrone", sprays.WaterDrone);
+        sprays.waterBtnTruck = Button(controls.truckControlls, "waterBtnTruck", sprays.WaterTruck);
+        sprays.waterBtnHeli = Button(controls.helicopterControlls, "waterBtnHeli", sprays.WaterHeli);
+        return sprays;
+    }
+
+    /// <summary>A water jet on <paramref name="body"/>, off, pointing forward and <paramref name="pitchDown"/> degrees down.</summary>
+    private static SceneObject Jet(AssetLibrary assets, SceneObject body, Vector3 at, float pitchDown)
+    {
+        var jet = Effects.WaterJet(assets, body.Transform, at, ModelParts.Turn(Vector3.UnitX, -pitchDown));
+        // The jet starts inside its own body: the water leaves it instead of striking it.
+        jet.GetComponent<ParticleSystem>()!.CollisionIgnore = body;
+        jet.SetActive(false);
+        return jet;
+    }
+
+    /// <summary>The WATER button of one body's controls, above the body switch on the right.</summary>
+    private static SceneObject Button(SceneObject set, string name, Action onClick) =>
+        HudWidgets.TextButton(UiBuilder.For(set), name, "WATER", onClick, HudStyle.Action, 160f, 64f)
+            .Anchor(1f, 0.5f).Pos(-HudStyle.Margin, 110f).Inactive().Object;
+}

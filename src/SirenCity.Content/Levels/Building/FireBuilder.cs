@@ -1,0 +1,99 @@
+using System.Numerics;
+using SirenCity.Content.Assets;
+using SirenCity.Engine;
+using SirenCity.Game;
+using SirenCity.Simulation.Minimap;
+
+namespace SirenCity.Content.Levels;
+
+/// <summary>
+/// A fire mission as the scene holds it: the truck's arrival point (<see cref="truckTrigger"/>) with
+/// the drone's launch point beside it, the drone's parking pose by the fire and the volume around it
+/// (<see cref="DroneTrigger"/>), the fire itself (the sequencer's <see cref="LevelsScript.Fire"/>) and
+/// the closing camera that watches it go out (<see cref="LevelsScript.endCam"/>).
+/// </summary>
+public static class FireBuilder
+{
+    public static readonly Color32 ArrivalColour = new(255, 120, 30, 150);
+
+    public static readonly Vector3 ArrivalSize = new(12f, 6f, 12f);
+
+    /// <summary>The drone is parked when it flies into this box round its pose.</summary>
+    public static readonly Vector3 DroneSpotSize = new(9f, 8f, 9f);
+
+    public const string TruckGoal = "Drive the fire truck to the depot gate";
+    public const string DroneGoal = "Fly the drone to the fire, then press WATER";
+    public const string TruckLabel = "depot";
+    public const string DroneLabel = "fire";
+
+    public static void Build(AssetLibrary assets, Transform mission, FireEntry entry, LevelsScript script)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        ArgumentNullException.ThrowIfNull(script);
+        var firePosition = LevelPlaces.Resolve(entry.At!).Position + Vector3.UnitY * entry.FireHeight;
+        var (arrivalAt, arrivalFacing) = LevelPlaces.Resolve(entry.TruckArrival!);
+        var droneAt = LevelPlaces.Resolve(entry.DronePoint!).Position + Vector3.UnitY * entry.DroneHeight;
+
+        var pose = new SceneObject("DronePoint", mission);
+        pose.Transform.SetPositionAndRotation(droneAt, Facing(droneAt, firePosition));
+        pose.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Destination);
+        ObjectivePointers.Put(pose, DroneGoal, DroneLabel);
+        pose.SetActive(false);
+
+        var arrival = new SceneObject("TruckArrival", mission);
+        arrival.Transform.SetPositionAndRotation(arrivalAt, arrivalFacing);
+        Volume(arrival, ArrivalSize, ArrivalSize.Y * 0.5f);
+        LevelMarkers.Effect(assets, arrival.Transform, ArrivalColour);
+        arrival.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Destination);
+        ObjectivePointers.Put(arrival, TruckGoal, TruckLabel);
+        arrival.AddComponent<truckTrigger>(t => t.endPoint2 = pose);
+
+        // The drone takes off above the truck, facing the fire.
+        var launch = new SceneObject("LaunchPoint", mission);
+        launch.Transform.SetPositionAndRotation(arrivalAt, Facing(arrivalAt, firePosition));
+        var spot = new SceneObject("DroneSpot", mission);
+        spot.Transform.Position = droneAt;
+        Volume(spot, DroneSpotSize, 0f);
+        spot.AddComponent<DroneTrigger>(d => d.endPoint = launch);
+
+        var fire = new SceneObject("DepotFire", mission);
+        fire.Transform.Position = firePosition;
+        Effects.Fire(assets, fire.Transform, Vector3.Zero, entry.Size);
+        // What the water strikes: the flames' own volume, so the jets douse them.
+        fire.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(2.4f, 2.4f, 2.4f) * entry.Size;
+            c.Center = new Vector3(0f, 1.2f * entry.Size, 0f);
+        });
+        fire.AddComponent<FireHeat>();
+        script.Fire = fire;
+
+        var endCam = new SceneObject("endCam", mission);
+        var back = Vector3.Normalize(new Vector3(droneAt.X - firePosition.X, 0f, droneAt.Z - firePosition.Z));
+        endCam.Transform.Position = droneAt + back * 14f + Vector3.UnitY * 6f;
+        endCam.Transform.LookAt(firePosition + Vector3.UnitY * entry.Size);
+        endCam.AddComponent<Camera>(c =>
+        {
+            c.Depth = 10f;
+            c.FieldOfView = 55f;
+        });
+        endCam.SetActive(false);
+        script.endCam = endCam;
+    }
+
+    private static void Volume(SceneObject owner, Vector3 size, float lift) => owner.AddComponent<BoxCollider>(c =>
+    {
+        c.IsTrigger = true;
+        c.Size = size;
+        c.Center = new Vector3(0f, lift, 0f);
+    });
+
+    /// <summary>Level, turned toward <paramref name="target"/>.</summary>
+    private static Quaternion Facing(Vector3 from, Vector3 target)
+    {
+        var flat = new Vector3(target.X - from.X, 0f, target.Z - from.Z);
+        if (flat.LengthSquared() < 1e-4f) return Quaternion.Identity;
+        // Forward is -Z: the yaw that turns -Z onto the flat direction.
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-flat.X, -flat.Z));
+    }
+}

@@ -1,0 +1,37 @@
+using SirenCity.Engine;
+
+namespace SirenCity.Game;
+
+/// <summary>
+/// The fire truck's arrival point: the truck stops here, the drone button shows, and the drone's
+/// destination (<see cref="endPoint2"/>, its parking pose by the fire) replaces the launch marker.
+/// </summary>
+public sealed class truckTrigger : Behaviour
+{
+    /// <summary>The drone's parking pose and destination marker.</summary>
+    public SceneObject endPoint2;
+
+    /// <summary>The arrival point created last in this run.</summary>
+    public static truckTrigger? instance
+    {
+        get => PerHost<truckTrigger>.Value;
+        set => PerHost<truckTrigger>.Value = value;
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!LevelWin.Tagged(other, LevelWin.TruckTag)) return;
+        var modes = ChangePlayerMode.instance;
+        DroneTrigger.Kinematic(modes?.truck);
+        SceneLinks.SetActive(modes?.droneBtn, true);
+        SceneLinks.SetActive(DroneTrigger.instance?.endPoint, false);
+        SceneLinks.SetActive(endPoint2, true);
+    }
+}
