@@ -141,6 +141,11 @@ public class LevelContentTests
                 player.Transform.Position = child.Position + Vector3.UnitY;
                 return;
             }
+            if (child.GetComponent<truckTrigger>() is { } arrival)
+            {
+                FightFire(player, arrival);
+                return;
+            }
             if (child.GetComponent<carTrigger>() is not null)
             {
                 // A goal volume takes the player's body, not the vehicle's checkpoint sensor.
@@ -156,6 +161,21 @@ public class LevelContentTests
         }
         // Nothing to drive to (the bus is on its way): off the road, out of its path.
         player.Transform.Position = new Vector3(35f, 1f, -35f);
+    }
+
+    /// <summary>The truck to its arrival point, then the drone into its spot by the fire, then the WATER button's action.</summary>
+    private static void FightFire(Rigidbody player, truckTrigger arrival)
+    {
+        if (!arrival.endPoint2.ActiveSelf && player.SceneObject.Tag != "Player")
+        {
+            player.SceneObject.Tag = "Truck";
+            player.Transform.Position = arrival.Transform.Position + Vector3.UnitY;
+            return;
+        }
+        player.SceneObject.Tag = "Player";
+        player.Transform.Position = arrival.endPoint2.Transform.Position;
+        var sprays = water.instance ?? new SceneObject("water").AddComponent<water>();
+        if (!LevelsScript.Instance!.endCam.ActiveSelf) sprays.WaterDrone();
     }
 
     [Theory]

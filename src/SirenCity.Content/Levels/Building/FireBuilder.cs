@@ -34,7 +34,9 @@ public static class FireBuilder
         var (arrivalAt, arrivalFacing) = LevelPlaces.Resolve(entry.TruckArrival!);
         var droneAt = LevelPlaces.Resolve(entry.DronePoint!).Position + Vector3.UnitY * entry.DroneHeight;
 
-        var pose = new SceneObject("DronePoint", mission);
+        // The truck's leg and the drone's leg: two objectives, each with its pointer.
+        var drone = new SceneObject("DroneLeg", mission).Transform;
+        var pose = new SceneObject("DronePoint", drone);
         pose.Transform.SetPositionAndRotation(droneAt, Facing(droneAt, firePosition));
         pose.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Destination);
         ObjectivePointers.Put(pose, DroneGoal, DroneLabel);
@@ -49,14 +51,14 @@ public static class FireBuilder
         arrival.AddComponent<truckTrigger>(t => t.endPoint2 = pose);
 
         // The drone takes off above the truck, facing the fire.
-        var launch = new SceneObject("LaunchPoint", mission);
+        var launch = new SceneObject("LaunchPoint", drone);
         launch.Transform.SetPositionAndRotation(arrivalAt, Facing(arrivalAt, firePosition));
-        var spot = new SceneObject("DroneSpot", mission);
+        var spot = new SceneObject("DroneSpot", drone);
         spot.Transform.Position = droneAt;
         Volume(spot, DroneSpotSize, 0f);
         spot.AddComponent<DroneTrigger>(d => d.endPoint = launch);
 
-        var fire = new SceneObject("DepotFire", mission);
+        var fire = new SceneObject("DepotFire", drone);
         fire.Transform.Position = firePosition;
         Effects.Fire(assets, fire.Transform, Vector3.Zero, entry.Size);
         // What the water strikes: the flames' own volume, so the jets douse them.
@@ -68,7 +70,7 @@ public static class FireBuilder
         fire.AddComponent<FireHeat>();
         script.Fire = fire;
 
-        var endCam = new SceneObject("endCam", mission);
+        var endCam = new SceneObject("endCam", drone);
         var back = Vector3.Normalize(new Vector3(droneAt.X - firePosition.X, 0f, droneAt.Z - firePosition.Z));
         endCam.Transform.Position = droneAt + back * 14f + Vector3.UnitY * 6f;
         endCam.Transform.LookAt(firePosition + Vector3.UnitY * entry.Size);
