@@ -149,6 +149,7 @@ public sealed class ObjectiveGuidanceTests
             ObjectiveKind.Escort => "Escort the bus to its destination",
             ObjectiveKind.Goal => "Drive into the green goal",
             ObjectiveKind.Enemy => "Take down the armed gang",
+            ObjectiveKind.FireTruck => "Drive the fire truck to the depot gate",
             ObjectiveKind.Chase => HasEscape(goal.Target) ? "Stop the red car before it gets away" : "Catch the suspect: get close to the red car",
             _ => $"(a row for {goal.Kind} in this table)",
         };
@@ -160,6 +161,7 @@ public sealed class ObjectiveGuidanceTests
             ObjectiveKind.OnFootPoint => $"Point {Number(goal.Target)}, ",
             ObjectiveKind.Escort => "bus ",
             ObjectiveKind.Goal => "goal ",
+            ObjectiveKind.FireTruck => "depot ",
             ObjectiveKind.Chase => "suspect ",
             ObjectiveKind.Enemy => "gang ",
             _ => $"(a row for {goal.Kind} in this table)",

@@ -8,4 +8,5 @@ public enum ObjectiveKind
     Escort,
     Goal,
     Enemy,
+    FireTruck,
 }

@@ -13,7 +13,7 @@ internal static class WorldObjectives
         var goal = candidate.GetComponentInChildren<carTrigger>();
         if (goal is not null) return goal.IsPlaying ? null : new Objective(goal.SceneObject, ObjectiveKind.Goal);
         // The truck's leg of a fire; the drone's leg is flown by the fire pilot.
-        if (candidate.GetComponent<truckTrigger>() is not null && !TruckArrived()) return new Objective(candidate, ObjectiveKind.Goal);
+        if (candidate.GetComponent<truckTrigger>() is not null && !TruckArrived()) return new Objective(candidate, ObjectiveKind.FireTruck);
         return null;
     }
 
