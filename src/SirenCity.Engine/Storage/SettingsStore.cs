@@ -12,6 +12,7 @@ public sealed class SettingsStore
     private readonly string? path;
     private readonly Logger log;
     private bool dirty;
+    private string? lastSaveFailure;
 
     public SettingsStore(string? filePath, Logger log)
     {
@@ -47,11 +48,16 @@ public sealed class SettingsStore
         try
         {
             var sorted = new SortedDictionary<string, int>(values, StringComparer.Ordinal);
-            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(sorted, JsonOptions));
+            AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(sorted, JsonOptions), static current => TryParse(current, out _, out _));
             dirty = false;
+            if (lastSaveFailure is not null) log.Info($"Settings saved to {path} again.");
+            lastSaveFailure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Once per reason, not at every change of a value.
+            if (e.Message == lastSaveFailure) return;
+            lastSaveFailure = e.Message;
             log.Error($"Settings could not be saved to {path}: {e.Message}");
         }
     }
@@ -62,7 +68,7 @@ public sealed class SettingsStore
     {
         if (TryRead(path!, out var fromMain)) { Apply(fromMain); return; }
         var backup = AtomicFile.BackupPath(path!);
-        if (File.Exists(backup) && TryRead(backup, out var fromBackup))
+        if (TryRead(backup, out var fromBackup))
         {
             log.Error($"Settings restored from the last good copy {backup}.");
             Apply(fromBackup);
@@ -78,25 +84,39 @@ public sealed class SettingsStore
     private bool TryRead(string file, out Dictionary<string, int> read)
     {
         read = new Dictionary<string, int>();
-        if (!File.Exists(file)) return false;
+        var outcome = RegularFile.TryReadAll(file, out var bytes, out var problem);
+        if (outcome == FileReadOutcome.Missing) return false;
+        if (outcome == FileReadOutcome.Read && TryParse(bytes, out read, out problem)) return true;
+        SetAside(file, problem);
+        return false;
+    }
+
+    private static bool TryParse(byte[] bytes, out Dictionary<string, int> read, out string problem)
+    {
         try
         {
-            var bytes = File.ReadAllBytes(file);
             read = JsonSerializer.Deserialize<Dictionary<string, int>>(bytes) ?? throw new JsonException("The file holds no settings object.");
+            problem = "";
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            try
-            {
-                var aside = AtomicFile.SetAside(file);
-                log.Error($"Settings file {file} is unreadable ({LogText.FromFile(e.Message)}); set aside as {Path.GetFileName(aside)}.");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"Settings file {file} is unreadable ({LogText.FromFile(e.Message)}) and could not be set aside ({moveError.Message}).");
-            }
+            read = new Dictionary<string, int>();
+            problem = e.Message;
             return false;
+        }
+    }
+
+    private void SetAside(string file, string problem)
+    {
+        try
+        {
+            var aside = AtomicFile.SetAside(file);
+            log.Error($"Settings file {file} is unreadable ({LogText.FromFile(problem)}); set aside as {Path.GetFileName(aside)}.");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Settings file {file} is unreadable ({LogText.FromFile(problem)}) and could not be set aside ({moveError.Message}).");
         }
     }
 }

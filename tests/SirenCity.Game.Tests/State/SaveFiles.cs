@@ -17,6 +17,13 @@ internal static class SaveFiles
         character = [new Character { isUnlock = true }],
     };
 
+    /// <summary>Saves and waits until the writer thread has the record on disk.</summary>
+    public static void SaveAndWait(GameData data)
+    {
+        SaveLoadManager.SaveDate(data);
+        SaveLoadManager.WaitForSaves();
+    }
+
     /// <summary>Files beside the save file whose names say they were set aside.</summary>
     public static string[] SetAside(TestGame game) =>
         Directory.GetFiles(System.IO.Path.GetDirectoryName(PathIn(game))!, "GameData.corrupt-*");

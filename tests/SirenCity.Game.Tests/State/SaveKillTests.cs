@@ -6,7 +6,8 @@ namespace SirenCity.Game.Tests.State;
 
 public class SaveKillTests(ITestOutputHelper output)
 {
-    private const int Kills = 30;
+    /// <summary>The long run: SIRENCITY_KILL_TRIALS=1000 dotnet test --filter SaveKillTests.</summary>
+    private static readonly int Kills = LongMode.Count("SIRENCITY_KILL_TRIALS", 30);
 
     [Fact]
     public void A_game_killed_while_saving_always_leaves_the_state_before_or_after_that_save()
@@ -26,8 +27,8 @@ public class SaveKillTests(ITestOutputHelper output)
 
             Assert.NotNull(loaded);
             Assert.DoesNotContain(game.World.Log.Since(before), l => l.IsError);
-            // The save that was running when the process died either landed whole or not at all.
-            Assert.InRange(loaded.coins, lastReported, lastReported + 1);
+            // Every save on disk before the kill is kept; the ones still queued landed whole or not at all.
+            Assert.InRange(loaded.coins, lastReported, lastReported + SaveLoopChild.MostSavesUnreported);
             expected = loaded.coins;
         }
         output.WriteLine($"{Kills} kills, {expected} saves in all.");

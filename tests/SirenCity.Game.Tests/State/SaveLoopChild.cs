@@ -4,12 +4,16 @@ namespace SirenCity.Game.Tests.State;
 
 /// <summary>
 /// A game process that saves again and again: it loads the save, then raises the coins by one and
-/// saves, forever, printing each count once its save has returned. Its parent kills it mid-save.
+/// saves, forever, a few saves at a time (up to <see cref="MostSavesUnreported"/>), and prints the
+/// count once the writer thread has it on disk. Its parent kills it mid-save.
 /// </summary>
 internal static class SaveLoopChild
 {
     public const string Command = "save-loop";
     public const string StartPrefix = "start ";
+
+    /// <summary>Saves queued before the child waits for the disk and prints: a kill may land any of them.</summary>
+    public const int MostSavesUnreported = 4;
 
     public static int Run(string dataDir)
     {
@@ -29,10 +33,15 @@ internal static class SaveLoopChild
             return 1;
         }
         Console.Out.WriteLine(StartPrefix + data.coins);
+        var random = new Random(data.coins);
         while (true)
         {
-            data.coins++;
-            SaveLoadManager.SaveDate(data);
+            for (var n = random.Next(1, MostSavesUnreported + 1); n > 0; n--)
+            {
+                data.coins++;
+                SaveLoadManager.SaveDate(data);
+            }
+            SaveLoadManager.WaitForSaves();
             Console.Out.WriteLine(data.coins);
         }
     }

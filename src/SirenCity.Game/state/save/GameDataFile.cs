@@ -37,7 +37,15 @@ public static class GameDataFile
     }
 
     /// <summary>Reads a save file's bytes; on failure <paramref name="problem"/> says what is wrong, in words for the log.</summary>
-    public static bool TryDecode(ReadOnlyMemory<byte> bytes, out GameData? data, out string problem)
+    public static bool TryDecode(ReadOnlyMemory<byte> bytes, out GameData? data, out string problem) =>
+        TryDecode(bytes, null, out data, out problem);
+
+    /// <summary>
+    /// As <see cref="TryDecode(ReadOnlyMemory{byte}, out GameData?, out string)"/>, and the record must
+    /// be fit for play (<see cref="GameDataCheck"/>) against <paramref name="defaults"/>, the game's
+    /// default record, which also gives the fields an older file lacks.
+    /// </summary>
+    public static bool TryDecode(ReadOnlyMemory<byte> bytes, GameData? defaults, out GameData? data, out string problem)
     {
         data = null;
         if (bytes.IsEmpty)
@@ -66,10 +74,17 @@ public static class GameDataFile
                 problem = "it holds no record";
                 return false;
             }
+            var saved = SavedFields(reader);
             var read = MessagePackSerializer.Deserialize<GameData>(ref reader, ReadOptions);
             if (!reader.End)
             {
                 problem = "it has bytes after the record";
+                return false;
+            }
+            var fieldProblem = FieldsProblem(saved) ?? GameDataCheck.Problem(WithDefaults(read, saved, defaults), defaults);
+            if (fieldProblem is not null)
+            {
+                problem = fieldProblem;
                 return false;
             }
             data = read;
@@ -88,6 +103,47 @@ public static class GameDataFile
             problem = "the file is damaged: " + LogText.FromFile(e.InnerException?.Message ?? e.Message);
             return false;
         }
+    }
+
+    /// <summary>Which of the record's fields the file holds, by their place in the save order; read from a copy of the reader.</summary>
+    private static bool[] SavedFields(MessagePackReader reader)
+    {
+        var saved = new bool[GameDataFields.InOrder.Length];
+        // Anything but a map is left to the deserialiser to refuse.
+        if (reader.NextMessagePackType != MessagePackType.Map) return saved;
+        var count = reader.ReadMapHeader();
+        for (var i = 0; i < count; i++)
+        {
+            var key = ReadKey(ref reader);
+            var index = key is null ? -1 : Array.FindIndex(GameDataFields.InOrder, f => f.Name == key);
+            if (index >= 0) saved[index] = true;
+            reader.Skip();
+        }
+        return saved;
+    }
+
+    /// <summary>Fields may be missing only from the end (a file from an older build), never the ones every build saved.</summary>
+    private static string? FieldsProblem(bool[] saved)
+    {
+        var held = Array.IndexOf(saved, false);
+        if (held < 0) return null;
+        var firstMissing = GameDataFields.InOrder[held].Name;
+        if (held < GameDataFields.AlwaysSaved) return $"it holds no {firstMissing}";
+        var later = Array.IndexOf(saved, true, held);
+        return later < 0 ? null : $"it holds {GameDataFields.InOrder[later].Name} but no {firstMissing}";
+    }
+
+    /// <summary>Gives the fields the file lacks the default record's values.</summary>
+    private static GameData WithDefaults(GameData read, bool[] saved, GameData? defaults)
+    {
+        if (defaults is null || Array.IndexOf(saved, false) < 0) return read;
+        // A copy of the defaults of its own, so the record never shares lists with them.
+        var fresh = MessagePackSerializer.Deserialize<GameData>(MessagePackSerializer.Serialize(defaults, WriteOptions), ReadOptions);
+        for (var i = 0; i < saved.Length; i++)
+        {
+            if (!saved[i]) GameDataFields.InOrder[i].TakeFrom(read, fresh);
+        }
+        return read;
     }
 
     private static string? ReadKey(ref MessagePackReader reader) =>
