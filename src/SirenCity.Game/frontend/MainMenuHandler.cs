@@ -148,7 +148,7 @@ public sealed class MainMenuHandler : Behaviour, RewardedVideoListenrer
     private static void PayReward()
     {
         var preferences = Preferences.Instance;
-        preferences.Coins += RewardCoins;
+        preferences.Coins = CoinBalance.Add(preferences.Coins, RewardCoins);
         preferences.Save();
     }
 }

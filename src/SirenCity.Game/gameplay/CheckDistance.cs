@@ -133,7 +133,7 @@ public sealed class CheckDistance : Behaviour
         if (handler is not null && data is not null)
         {
             handler.Data = data;
-            data.coins += ChaseReward;
+            data.coins = CoinBalance.Add(data.coins, ChaseReward);
             SaveLoadManager.SaveDate(data);
         }
         Destroy(SceneObject, 3f);

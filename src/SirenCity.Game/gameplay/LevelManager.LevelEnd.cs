@@ -83,7 +83,7 @@ public sealed partial class LevelManager
             return;
         }
         handler.Data = data;
-        data.coins += LevelReward;
+        data.coins = CoinBalance.Add(data.coins, LevelReward);
         var index = Game.currentMode - 1;
         if (index >= 0 && index < data.chapters.Length)
         {

@@ -157,7 +157,7 @@ public sealed class LevelsScript : Behaviour
         if (handler is not null && data is not null)
         {
             handler.Data = data;
-            data.coins += KillReward;
+            data.coins = CoinBalance.Add(data.coins, KillReward);
             SaveLoadManager.SaveDate(data);
         }
         Invoke(nameof(OnMissionObjectiveComplete), 2f);

@@ -25,10 +25,10 @@ public sealed class SelectTestbedSwitcher : Behaviour
     public void AddMoney()
     {
         var data = SaveLoadManager.LoadData() ?? DataHandler.Instance.Data;
-        data.coins += TestCash;
+        data.coins = CoinBalance.Add(data.coins, TestCash);
         SaveLoadManager.SaveDate(data);
         DataHandler.Instance.Data = data;
-        Preferences.Instance.Coins += TestCoins;
+        Preferences.Instance.Coins = CoinBalance.Add(Preferences.Instance.Coins, TestCoins);
         ShowState();
     }
 

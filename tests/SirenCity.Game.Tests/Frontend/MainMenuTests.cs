@@ -46,12 +46,14 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData(Reward.Video)]
-    [InlineData(Reward.Interstitial)]
-    public void Either_kind_of_rewarded_ad_watched_to_the_end_pays_1000_coins_into_the_settings_store(Reward kind)
+    [InlineData(Reward.Video, 250, 1250)]
+    [InlineData(Reward.Interstitial, 250, 1250)]
+    // The balance stops at its largest instead of wrapping round to a negative one.
+    [InlineData(Reward.Video, int.MaxValue - 10, int.MaxValue)]
+    public void Either_kind_of_rewarded_ad_watched_to_the_end_pays_1000_coins_into_the_settings_store(Reward kind, int before, int after)
     {
         using var rig = new FrontRig();
-        Preferences.Instance.Coins = 250;
+        Preferences.Instance.Coins = before;
         rig.OpenMenu();
         rig.RunWatchingAds(1.5);
         rig.CloseFullScreenAd();
@@ -64,9 +66,9 @@ public class MainMenuTests
         rig.CloseFullScreenAd();
         rig.Game.RunFrame();
 
-        Assert.Equal(1250, Preferences.Instance.Coins);
-        Assert.Equal(1250, Settings.GetInt("coins"));
-        Assert.Equal("1250", rig.Menu.txtCoins.Value);
+        Assert.Equal(after, Preferences.Instance.Coins);
+        Assert.Equal(after, Settings.GetInt("coins"));
+        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Menu.txtCoins.Value);
     }
 
     [Fact]

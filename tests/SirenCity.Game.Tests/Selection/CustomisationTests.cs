@@ -21,6 +21,10 @@ public class CustomisationTests
     [InlineData(2000, true, 0)]
     [InlineData(2001, true, 1)]
     [InlineData(1999, false, 1999)]
+    [InlineData(int.MaxValue, true, int.MaxValue - 2000)]
+    // A balance gone negative (a hand-edited settings file) buys nothing.
+    [InlineData(-1, false, -1)]
+    [InlineData(int.MinValue, false, int.MinValue)]
     public void A_texture_costs_2000_settings_coins_and_too_few_buy_nothing(int coins, bool bought, int left)
     {
         using var game = OpenPanel(coins);

@@ -12,6 +12,7 @@ public class VehicleSelectionTests
     [InlineData(1, 9999, false, 9999)]
     [InlineData(2, 10000, true, 0)]
     [InlineData(2, 9999, false, 9999)]
+    [InlineData(1, int.MaxValue, true, int.MaxValue - 10000)]
     public void Buying_vehicle_2_spends_the_saved_coins_only_when_they_reach_its_price(int mode, int coins, bool bought, int left)
     {
         using var game = new SelectionMenu { SaveCoins = coins }.Start(mode);

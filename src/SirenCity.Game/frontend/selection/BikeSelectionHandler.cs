@@ -142,7 +142,7 @@ public sealed class BikeSelectionHandler : Behaviour
         SelectionLists.Click();
         var data = SelectionLists.Reload();
         var cost = PriceOnShow;
-        if (data.coins < cost)
+        if (!CoinBalance.CanPay(data.coins, cost))
         {
             lessCoins.SetActive(true);
             Log.Info("yOU DON HAVE ENOUGH  CASH");

@@ -79,7 +79,7 @@ public sealed class CustmizationScript : Behaviour
         SelectionLists.Click();
         var data = SelectionLists.Reload();
         var preferences = Preferences.Instance;
-        if (preferences.Coins < TexturePrice) return;
+        if (!CoinBalance.CanPay(preferences.Coins, TexturePrice)) return;
         preferences.Coins -= TexturePrice;
         ShowCoins();
         SaveLoadManager.SaveDate(data);
