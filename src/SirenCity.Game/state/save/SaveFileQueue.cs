@@ -24,6 +24,9 @@ internal sealed class SaveFileQueue : WorldSystem
 
     public static SaveFileQueue Current => GameWorld.Current.GetSystem<SaveFileQueue>();
 
+    /// <summary>With the services' main-thread work: the writer's lines go to the log after the game's updates.</summary>
+    public override SystemStage Stage => SystemStage.Late;
+
     /// <summary>Queues <paramref name="bytes"/> to become the file at <paramref name="path"/>.</summary>
     public void Submit(string path, byte[] bytes, Func<byte[], bool> isGood)
     {
