@@ -13,7 +13,7 @@ public class SaveKillTests(ITestOutputHelper output)
     public void A_game_killed_while_saving_always_leaves_the_state_before_or_after_that_save()
     {
         using var game = new TestGame();
-        SaveLoadManager.SaveDate(new GameData { coins = 0 });
+        SaveFiles.SaveAndWait(new GameData { coins = 0 });
         var random = new Random(20_240_601);
         var expected = 0;
         for (var round = 0; round < Kills; round++)
