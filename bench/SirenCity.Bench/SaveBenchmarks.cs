@@ -7,8 +7,10 @@ using SirenCity.Game;
 namespace SirenCity.Bench;
 
 /// <summary>
-/// The save record through its file: encoding and decoding alone, and the whole save (atomic write
-/// flushed to disk, with the previous copy kept) and load (read, decode) the game does after every change.
+/// The save record through its file: encoding and decoding alone; the frame's share of a save (the
+/// check, the encoding and the hand-over to the writer thread), and the whole save until it is on disk
+/// (atomic write flushed to disk, with the previous copy checked and kept); and the load (read,
+/// decode, check) the game does before every change.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
@@ -29,7 +31,10 @@ public class SaveBenchmarks
         foreach (var chapter in record.chapters) chapter.unlockLevels = 10;
         foreach (var bike in record.truck) bike.isUnlock = true;
         encoded = GameDataFile.Encode(record);
+        // The game's own default record first, as the data handler gives it: loads are checked against it.
+        SaveLoadManager.SaveDefualtData(DefaultGameData.Build());
         SaveLoadManager.SaveDate(record);
+        SaveLoadManager.WaitForSaves();
     }
 
     [GlobalCleanup]
@@ -45,6 +50,7 @@ public class SaveBenchmarks
     [Benchmark]
     public GameData? Decode() => GameDataFile.TryDecode(encoded, out var data, out _) ? data : null;
 
+    /// <summary>What a save costs the frame; the writer thread meanwhile writes the newest record.</summary>
     [Benchmark]
     public void SaveDate()
     {
@@ -52,10 +58,20 @@ public class SaveBenchmarks
         SaveLoadManager.SaveDate(record);
     }
 
+    /// <summary>A save until it is on disk, as the quit waits for it.</summary>
+    [Benchmark]
+    public void SaveDateToDisk()
+    {
+        host.World.MakeCurrent();
+        SaveLoadManager.SaveDate(record);
+        SaveLoadManager.WaitForSaves();
+    }
+
     [Benchmark]
     public GameData? LoadData()
     {
         host.World.MakeCurrent();
+        SaveLoadManager.WaitForSaves();
         return SaveLoadManager.LoadData();
     }
 }
