@@ -18,6 +18,10 @@ public static class OddEntry
 
     public static readonly string[] Kinds = [EndlessDevice, Pipe, Unreadable, DanglingLink, LoopingLink, Folder, Oversized];
 
+    /// <summary>Every kind at every one of the names (a file and the names beside it): the rows of a table of cases.</summary>
+    public static IEnumerable<(string Name, string Kind)> AtEach(params string[] names) =>
+        names.SelectMany(name => Kinds.Select(kind => (name, kind)));
+
     /// <summary>Puts an entry of <paramref name="kind"/> at <paramref name="path"/>, replacing a file there.</summary>
     public static void Make(string kind, string path)
     {

@@ -5,15 +5,7 @@ namespace SirenCity.Engine.Tests;
 /// <summary>Whatever sits where the settings file or its backup goes, the game starts, and the settings are saved again.</summary>
 public class SettingsOddEntryTests
 {
-    public static TheoryData<string, string> Entries()
-    {
-        var rows = new TheoryData<string, string>();
-        foreach (var place in new[] { "settings.json", "settings.json.tmp", "settings.json.bak" })
-        {
-            foreach (var kind in OddEntry.Kinds) rows.Add(place, kind);
-        }
-        return rows;
-    }
+    public static TheoryData<string, string> Entries() => new(OddEntry.AtEach("settings.json", "settings.json.tmp", "settings.json.bak"));
 
     [Theory]
     [MemberData(nameof(Entries))]

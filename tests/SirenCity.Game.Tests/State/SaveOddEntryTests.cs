@@ -9,15 +9,7 @@ namespace SirenCity.Game.Tests.State;
 /// </summary>
 public class SaveOddEntryTests
 {
-    public static TheoryData<string, string> Entries()
-    {
-        var rows = new TheoryData<string, string>();
-        foreach (var place in new[] { "GameData", "GameData.tmp", "GameData.bak" })
-        {
-            foreach (var kind in OddEntry.Kinds) rows.Add(place, kind);
-        }
-        return rows;
-    }
+    public static TheoryData<string, string> Entries() => new(OddEntry.AtEach("GameData", "GameData.tmp", "GameData.bak"));
 
     [Theory]
     [MemberData(nameof(Entries))]
