@@ -5,7 +5,12 @@ namespace SirenCity.Engine.Tests;
 /// <summary>Whatever sits where the settings file or its backup goes, the game starts, and the settings are saved again.</summary>
 public class SettingsOddEntryTests
 {
-    public static TheoryData<string, string> Entries() => new(OddEntry.AtEach("settings.json", "settings.json.tmp", "settings.json.bak"));
+    public static TheoryData<string, string> Entries()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var (name, kind) in OddEntry.AtEach("settings.json", "settings.json.tmp", "settings.json.bak")) rows.Add(name, kind);
+        return rows;
+    }
 
     [Theory]
     [MemberData(nameof(Entries))]

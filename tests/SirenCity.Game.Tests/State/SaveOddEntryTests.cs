@@ -9,7 +9,12 @@ namespace SirenCity.Game.Tests.State;
 /// </summary>
 public class SaveOddEntryTests
 {
-    public static TheoryData<string, string> Entries() => new(OddEntry.AtEach("GameData", "GameData.tmp", "GameData.bak"));
+    public static TheoryData<string, string> Entries()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var (name, kind) in OddEntry.AtEach("GameData", "GameData.tmp", "GameData.bak")) rows.Add(name, kind);
+        return rows;
+    }
 
     [Theory]
     [MemberData(nameof(Entries))]
