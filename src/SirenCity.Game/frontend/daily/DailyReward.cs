@@ -98,7 +98,7 @@ public sealed class DailyReward : Behaviour
         SceneLinks.SetActive(Confinite, true);
         if (IsAlive(Collect_Sound)) Collect_Sound.Play();
         var preferences = Preferences.Instance;
-        if (dayCount != UnpaidDay && dayCount >= 0 && dayCount < DayReward.Count) preferences.Coins += DayReward[dayCount];
+        if (dayCount != UnpaidDay && dayCount >= 0 && dayCount < DayReward.Count) preferences.Coins = CoinBalance.Add(preferences.Coins, DayReward[dayCount]);
         SetValues();
         StartRoutine(DailogeOff());
         Log.Info("Coins ----------->>>>>>>>>>>>>>>>>>>> " + preferences.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
