@@ -69,6 +69,9 @@ public sealed class ObjectiveGuidanceTests
             if (Objective.Current() is not Objective goal || !onGround)
             {
                 current = null;
+                // A caught car waiting to go is no longer marked as a place to go.
+                var done = LookTargetScript.LookPoint?.SceneObject.GetComponent<TargetPointScript>() is { Enabled: false };
+                if (done && beacon.ActiveInHierarchy && pilot.Result is null) problems.Add($"the beacon stays over {LookTargetScript.LookPoint!.SceneObject.Name}, which is done");
                 return pilot.Result is not null;
             }
             if (!ReferenceEquals(goal.Target, current))
