@@ -88,12 +88,13 @@ public sealed partial class CrossPromo : WorldSystem
     /// <summary>Starts the SDK of the current world with the player's consent; a second call only updates the consent.</summary>
     public static CrossPromo Initialize(bool consent)
     {
-        var sdk = GameWorld.Current.GetSystem<CrossPromo>();
+        var world = GameWorld.Current;
+        var sdk = world.GetSystem<CrossPromo>();
         sdk.Consent = consent;
         if (sdk.IsStarted) return sdk;
         sdk.IsStarted = true;
         sdk.BundleIdentifier = App.Identifier;
-        sdk.AdsHidden |= GameWorld.Current.Launch.NoAds;
+        sdk.AdsHidden |= world.Launch.NoAds;
         sdk.initializationLeft = sdk.options.InitializationSeconds;
         if (sdk.ApplicationKey.Length == 0) CrossPromoLog.Info("Init", "no application key is configured; test ads only");
         CrossPromoLog.Info("Init", consent ? "starting with consent" : "starting without consent: non-personalised ads only");

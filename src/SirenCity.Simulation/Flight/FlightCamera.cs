@@ -135,12 +135,13 @@ public class FlightCamera : Behaviour
         return true;
     }
 
-    private static SceneObject? PickPlayerAircraft()
+    private SceneObject? PickPlayerAircraft()
     {
-        foreach (var m in GameWorld.FindObjectsOfType<FlightMovement>())
+        var objects = SceneObject.World.Objects;
+        foreach (var m in objects.FindAll<FlightMovement>())
         {
             if (m.IsActiveAndEnabled && m.CompareTag("Player")) return m.SceneObject;
         }
-        return GameWorld.FindFirstObjectOfType<FlightMovement>()?.SceneObject;
+        return objects.FindFirst<FlightMovement>()?.SceneObject;
     }
 }

@@ -81,7 +81,7 @@ public class FlightMovement : Behaviour
     public void ReadVelocity()
     {
         EnsureInitialized();
-        var now = GameWorld.Current.Time.FixedElapsed;
+        var now = SceneObject.World.Time.FixedElapsed;
         if (now - lastStep > 1.5 * Time.FixedDeltaTime) ResetHold();
         lastStep = now;
         velocity = body?.Velocity ?? Vector3.Zero;

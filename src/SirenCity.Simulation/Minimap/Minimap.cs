@@ -92,7 +92,7 @@ public sealed class Minimap : Behaviour
 
     private void Rebake()
     {
-        var network = Network ?? RouteSystem.Of(GameWorld.Current).Network;
+        var network = Network ?? RouteSystem.Of(SceneObject.World).Network;
         if (network is null || (network == baked && network.Version == bakedVersion)) return;
         baked = network;
         bakedVersion = network.Version;
@@ -117,7 +117,7 @@ public sealed class Minimap : Behaviour
     {
         var half = RectTransform.Of(SceneObject).Rect.Size * 0.5f;
         // By index: every frame, and a foreach over the read-only list would box its enumerator.
-        var markers = MinimapSystem.Of(GameWorld.Current).Markers;
+        var markers = MinimapSystem.Of(SceneObject.World).Markers;
         for (var m = 0; m < markers.Count; m++)
         {
             var marker = markers[m];

@@ -57,7 +57,7 @@ public sealed class MinimapMarker : Behaviour
         if (IsDestroyed) return;
         if (immediately || FadeTime <= 0f || hidden)
         {
-            MinimapSystem.Of(GameWorld.Current).Remove(this);
+            MinimapSystem.Of(SceneObject.World).Remove(this);
             DestroyImmediate(this);
             return;
         }
@@ -79,12 +79,9 @@ public sealed class MinimapMarker : Behaviour
         initialized = true;
     }
 
-    protected override void OnEnable() => MinimapSystem.Of(GameWorld.Current).Add(this);
+    protected override void OnEnable() => MinimapSystem.Of(SceneObject.World).Add(this);
 
-    protected override void OnDisable()
-    {
-        if (GameWorld.HasCurrent) MinimapSystem.Of(GameWorld.Current).Remove(this);
-    }
+    protected override void OnDisable() => MinimapSystem.Of(SceneObject.World).Remove(this);
 
     protected override void Update()
     {

@@ -52,7 +52,7 @@ public sealed class RoadNetwork : Component
         Version++;
     }
 
-    protected override void OnEnable() => RouteSystem.Of(GameWorld.Current).Add(this);
+    protected override void OnEnable() => RouteSystem.Of(SceneObject.World).Add(this);
 
-    protected override void OnDisable() => RouteSystem.Of(GameWorld.Current).Remove(this);
+    protected override void OnDisable() => RouteSystem.Of(SceneObject.World).Remove(this);
 }

@@ -112,7 +112,7 @@ public sealed class RouteAgent : Behaviour
 
     private RouteGraph? CurrentGraph()
     {
-        var network = IsAlive(Network) ? Network : RouteSystem.Of(GameWorld.Current).Network;
+        var network = IsAlive(Network) ? Network : RouteSystem.Of(SceneObject.World).Network;
         return network?.Graph;
     }
 

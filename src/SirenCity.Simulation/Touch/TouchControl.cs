@@ -31,7 +31,7 @@ public abstract class TouchControl : Selectable
     protected override void OnEnable()
     {
         base.OnEnable();
-        input = TouchInput.Of(GameWorld.Current);
+        input = TouchInput.Of(SceneObject.World);
         input.AddControl(this);
     }
 

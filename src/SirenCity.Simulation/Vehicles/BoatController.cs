@@ -74,12 +74,12 @@ public sealed class BoatController : VehicleController, IDrivable
     protected override void OnEnable()
     {
         body ??= GetComponent<Rigidbody>();
-        VehicleRegistry.Of(GameWorld.Current).Add(this);
+        VehicleRegistry.Of(SceneObject.World).Add(this);
     }
 
     protected override void OnDisable()
     {
-        VehicleRegistry.Of(GameWorld.Current).Remove(this);
+        VehicleRegistry.Of(SceneObject.World).Remove(this);
         if (Wake is not null) Wake.EmissionRate = 0f;
     }
 

@@ -109,14 +109,14 @@ public sealed class CarController : VehicleController, IDrivable
     protected override void OnEnable()
     {
         if (body is null) Setup();
-        VehicleRegistry.Of(GameWorld.Current).Add(this);
+        VehicleRegistry.Of(SceneObject.World).Add(this);
         upsideDownTime = 0f;
         stuckTime = 0f;
     }
 
     protected override void OnDisable()
     {
-        VehicleRegistry.Of(GameWorld.Current).Remove(this);
+        VehicleRegistry.Of(SceneObject.World).Remove(this);
         foreach (var w in wheels)
         {
             w.MotorTorque = 0f;

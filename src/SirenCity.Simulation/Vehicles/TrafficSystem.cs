@@ -40,7 +40,8 @@ public sealed class TrafficSystem : Behaviour
     /// <summary>Adds cars until there are <see cref="Count"/>; the roads too full for more end it early.</summary>
     public void Spawn()
     {
-        var network = Network ?? RouteSystem.Of(GameWorld.Current).Network;
+        var world = SceneObject.World;
+        var network = Network ?? RouteSystem.Of(world).Network;
         if (network is null || Templates.Count == 0) return;
         var graph = network.Graph;
         var roads = new List<RoadSegment>();
@@ -49,10 +50,10 @@ public sealed class TrafficSystem : Behaviour
             if ((s.Kind & LaneKinds.Road) != 0 && s.Length > Spacing) roads.Add(s);
         }
         if (roads.Count == 0) return;
-        var random = GameWorld.Current.Random;
+        var random = world.Random;
         // Keep clear of every vehicle already on the roads: the player's, a chased car, earlier traffic.
         var taken = new List<Vector3>();
-        var vehicles = VehicleRegistry.Of(GameWorld.Current).Vehicles;
+        var vehicles = VehicleRegistry.Of(world).Vehicles;
         for (var i = 0; i < vehicles.Count; i++) taken.Add(vehicles[i].Transform.Position);
         for (var attempt = 0; cars.Count < Count && attempt < Count * 20; attempt++)
         {
