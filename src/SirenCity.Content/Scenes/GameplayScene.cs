@@ -33,9 +33,12 @@ public static class GameplayScene
 
         var city = CityWorld.Build(root, assets);
         var sea = SeaWorld.Build(root, assets);
-        CityTraffic.Build(root, assets, city.Roads);
+        // With the city: the traffic goes when the portal swaps the army camp in.
+        CityTraffic.Build(city.Root, assets, city.Roads);
+        var camp = ArmyCamp.Build(root, assets);
 
         var level = LevelContent.Build(root.Transform, assets);
+        ArmyCamp.Connect(level, camp, city.Root, CitySkies.Skys(assets));
         var hud = GameplayHud.Build(level);
         var rigs = PlayerRigs.Build(assets, hud, level, root.Transform);
         rigs.Modes.miniMap = hud.AttachMinimap(city.Roads);

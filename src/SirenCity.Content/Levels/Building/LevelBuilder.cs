@@ -61,6 +61,7 @@ public sealed class LevelBuilder
         }
         script.missionsDetail = [.. missions];
         if (entry.IntroCamera is { } camera) script.cutSceneCamPosition = IntroCamera(level.Transform, camera);
+        WorldPropsBuilder.Build(assets, level.Transform, entry);
         if (entry.Briefing is { } briefing) level.AddComponent(new ShowBriefing { box = Gameplay.BriefingBox.Build($"Briefing{mode}_{entry.Number}", briefing.Title!, briefing.Text!) });
         var (position, rotation) = LevelPlaces.Resolve(entry.Spawn!);
         var spawn = new SceneObject("SpawnPoint", level.Transform);

@@ -31,6 +31,29 @@ public sealed partial class LevelValidator
         }
     }
 
+    private void CheckProps(LevelEntry entry)
+    {
+        var props = entry.Props ?? [];
+        for (var i = 0; i < props.Count; i++)
+        {
+            var prop = props[i];
+            if (prop is null)
+            {
+                Problem($"props[{i}]", "empty entry");
+                continue;
+            }
+            if (prop.Kind is null || !World.SmashableProps.Kinds.Contains(prop.Kind))
+                Problem($"props[{i}].kind", $"no prop \"{prop.Kind}\"; known props: {string.Join(", ", World.SmashableProps.Kinds)}");
+            Point($"props[{i}].at", prop.At);
+        }
+        var portals = entry.Portals ?? [];
+        for (var i = 0; i < portals.Count; i++)
+        {
+            if (portals[i] is null) Problem($"portals[{i}]", "empty entry");
+            else Point($"portals[{i}].at", portals[i].At);
+        }
+    }
+
     private void CheckFlight(string field, List<CutScenePointEntry> points)
     {
         if (points.Count == 0) Problem(field, "a camera flight has at least one pose; leave it out for none");

@@ -73,6 +73,7 @@ public sealed partial class LevelValidator
             Reach("introCamera.height", camera.Height, 0f);
             if (camera.Flight is not null) CheckFlight("introCamera.flight", camera.Flight);
         }
+        CheckProps(entry);
         if (entry.Briefing is { } briefing)
         {
             if (string.IsNullOrWhiteSpace(briefing.Title)) Problem("briefing.title", "missing");

@@ -27,4 +27,8 @@ public sealed class LevelEntry
     public List<MissionEntry>? Missions { get; set; }
 
     public BriefingEntry? Briefing { get; set; }
+
+    public List<PropEntry>? Props { get; set; }
+
+    public List<PortalEntry>? Portals { get; set; }
 }
