@@ -131,8 +131,8 @@ public sealed class PlayerHealth : Behaviour
             if (IsAlive(playeranimator)) playeranimator.SetTrigger(DieTrigger);
             yield return new WaitSeconds(FallDeathSeconds);
         }
-        GameManager.Instance.GameStatus = LevelManager.Lost;
-        LevelManager.Instance?.OnLevelCheck();
+        // "Loose" and the level check, with the reason for the level-failed panel.
+        LevelManager.ReportLoss(DiedLogLine);
         Log.Info(DiedLogLine);
         isDead = true;
     }

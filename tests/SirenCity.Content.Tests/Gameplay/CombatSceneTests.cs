@@ -87,6 +87,7 @@ public sealed class CombatSceneTests
         game.RunSeconds(1.5);
         Assert.Equal(LevelManager.Lost, GameManager.Instance.GameStatus);
         Assert.True(LevelManager.Instance!.Game_Elements.LevelFailed.ActiveInHierarchy);
+        Assert.Equal(PlayerHealth.DiedLogLine, LevelManager.Instance.failReason);
     }
 
     private static List<EnemyAi> EnemiesOf(LevelsScript levels)
