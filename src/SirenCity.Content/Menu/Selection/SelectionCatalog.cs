@@ -1,7 +1,9 @@
+using System.Globalization;
 using SirenCity.Content.Assets;
 using SirenCity.Content.Gameplay;
 using SirenCity.Content.Models;
 using SirenCity.Engine;
+using SirenCity.Game;
 
 namespace SirenCity.Content.Menu.Selection;
 
@@ -52,13 +54,13 @@ public static class SelectionCatalog
 
     public static IReadOnlyList<ShowcaseEntry> Guns { get; } =
     [
-        Gun(1, "PISTOL", "Standard issue sidearm", 0.35f, 0.55f, 0.3f, ""),
-        Gun(2, "REVOLVER", "Six heavy rounds", 0.6f, 0.3f, 0.4f, "Win level 3 of CITY PATROL"),
-        Gun(3, "SMG", "A hail of bullets", 0.4f, 0.95f, 0.35f, "Win level 12 of CITY PATROL"),
-        Gun(4, "SHOTGUN", "Clears a room", 0.9f, 0.25f, 0.2f, "Win level 6 of AIR PATROL"),
-        Gun(5, "ASSAULT RIFLE", "Fast and accurate", 0.6f, 0.8f, 0.65f, "Win level 14 of AIR PATROL"),
-        Gun(6, "MARKSMAN RIFLE", "One shot, one stop", 0.8f, 0.35f, 0.95f, "Win level 8 of SEA PATROL"),
-        Gun(7, "HEAVY RIFLE", "Stops a truck", 1f, 0.45f, 0.85f, "Win level 16 of SEA PATROL"),
+        Gun(1, "PISTOL", "Standard issue sidearm", ""),
+        Gun(2, "REVOLVER", "Six heavy rounds", "Win level 3 of CITY PATROL"),
+        Gun(3, "SMG", "A hail of bullets", "Win level 12 of CITY PATROL"),
+        Gun(4, "SHOTGUN", "Clears a room", "Win level 6 of AIR PATROL"),
+        Gun(5, "ASSAULT RIFLE", "Fast and accurate", "Win level 14 of AIR PATROL"),
+        Gun(6, "MARKSMAN RIFLE", "One shot, one stop", "Win level 8 of SEA PATROL"),
+        Gun(7, "HEAVY RIFLE", "Stops a truck", "Win level 16 of SEA PATROL"),
     ];
 
     private static (string, float)[] Drive(float speed, float handling, float armour) => [("SPEED", speed), ("HANDLING", handling), ("ARMOUR", armour)];
@@ -74,7 +76,16 @@ public static class SelectionCatalog
             (a, p) => HumanFigureModel.Build(a, shirt, trousers, p, id), 1f, 0f, unlock);
     }
 
-    private static ShowcaseEntry Gun(int number, string name, string blurb, float damage, float rate, float range, string unlock) =>
-        new(name, blurb, [("DAMAGE", damage), ("FIRE RATE", rate), ("RANGE", range)],
+    /// <summary>A gun's card: the bars and numbers are what the gun does in play (<see cref="GunStats"/>).</summary>
+    private static ShowcaseEntry Gun(int number, string name, string blurb, string unlock)
+    {
+        var stats = GunStats.Of(number);
+        return new(name, blurb,
+            [
+                ($"DAMAGE {stats.Damage}", (float)stats.Damage / GunStats.MaxDamage),
+                ($"FIRE RATE {stats.FireRate.ToString("0.#", CultureInfo.InvariantCulture)} / s", stats.FireRate / GunStats.MaxFireRate),
+                ($"RANGE {stats.Range:0} m", stats.Range / GunStats.MaxRange),
+            ],
             (a, p) => GunModels.Build(a, number, p), MathF.Min(2.4f, 1f / GunModels.Length(number)), -GunModels.Middle(number), unlock);
+    }
 }
