@@ -37,7 +37,7 @@ public sealed class CheckEnemy : Behaviour
     {
         if (!IsAlive(start) || !IsAlive(end)) return;
         var shooter = LevelManager.Instance?.PlayerMain;
-        if (!Physics.Linecast(start.Transform.Position, end.Transform.Position, out var hit, ignore: IsAlive(shooter) ? shooter : null))
+        if (!Physics.Linecast(start.Transform.Position, end.Transform.Position, out var hit, ignore: IsAlive(shooter) ? shooter : null, queryTriggers: QueryTriggerInteraction.Ignore))
         {
             Show(normalColor, zoom: false);
             OnEnemy = false;

@@ -123,7 +123,7 @@ public sealed class EnemyAi : Behaviour
     /// <summary>Fires the attack ray along the enemy's facing and sends "Damage" to whatever it meets first.</summary>
     public void HitPlayer(float damage)
     {
-        if (Physics.Raycast(myTransform.Position, myTransform.Forward, rayLength, out hit, Physics.AllLayers, ignore: SceneObject))
+        if (Physics.Raycast(myTransform.Position, myTransform.Forward, rayLength, out hit, Physics.AllLayers, QueryTriggerInteraction.Ignore, SceneObject))
         {
             Log.Info(HitLine(hit.SceneObject.Tag));
             hit.SceneObject.SendMessageUpwards("Damage", damage == RayDamage ? BoxedRayDamage : damage);

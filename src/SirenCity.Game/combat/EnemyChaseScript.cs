@@ -32,7 +32,7 @@ public sealed class EnemyChaseScript : Behaviour
     protected override void Update()
     {
         if (!isChased && IsAlive(start) && IsAlive(end)
-            && Physics.Linecast(start.Transform.Position, end.Transform.Position, out hit, ignore: SceneObject))
+            && Physics.Linecast(start.Transform.Position, end.Transform.Position, out hit, queryTriggers: QueryTriggerInteraction.Ignore, ignore: SceneObject))
         {
             var angles = Transform.LocalEulerAngles;
             Transform.LocalEulerAngles = new Vector3(angles.X, angles.Y + TurnDegrees, angles.Z);

@@ -8,7 +8,8 @@ namespace SirenCity.Game;
 /// The player's gun. While fire is held (the "Fire" button, or auto-fire on an enemy) it shoots at
 /// most <see cref="FireRate"/> times a second: each shot is a ray from the aim camera through the
 /// crosshair up to <see cref="Range"/> that sends "Damage" with <see cref="Damage"/> to what it meets,
-/// and a clone of every shot effect at every muzzle, facing the point hit and gone after 0.75 s.
+/// and a clone of every shot effect at every muzzle, facing the point hit and gone after 0.75 s
+/// (put away for the next shots rather than destroyed).
 /// </summary>
 public sealed class WeaponScript : Behaviour
 {
@@ -49,6 +50,7 @@ public sealed class WeaponScript : Behaviour
     /// <summary>The body that holds the gun; its own colliders never stop its shots.</summary>
     public SceneObject Shooter;
 
+    private readonly ShotEffectPool effects = new();
     private object? boxedDamage;
     private int boxedFor;
 
@@ -61,8 +63,12 @@ public sealed class WeaponScript : Behaviour
         if (GunPlay is not null) GunPlay.Clip = FireSound;
     }
 
+    /// <summary>Shot effects showing now.</summary>
+    public int EffectsShowing => effects.Showing;
+
     protected override void Update()
     {
+        effects.Expire(Time.Elapsed);
         TouchInput.Current.Cursor.Release();
         BulletFire = Input.GetButton(FireButton) || AutoFireWanted();
         Shoot();
@@ -88,9 +94,7 @@ public sealed class WeaponScript : Behaviour
             foreach (var muzzle in Spawns)
             {
                 if (!IsAlive(muzzle)) continue;
-                var clone = SceneObject.Instantiate(template, muzzle.Transform.Position, Quaternion.Identity);
-                clone.SetActive(true);
-                Destroy(clone, EffectSeconds);
+                var clone = effects.Take(template, muzzle.Transform.Position, Time.Elapsed + EffectSeconds);
                 clone.Transform.LookAt(Hit.Point);
             }
         }
@@ -101,7 +105,7 @@ public sealed class WeaponScript : Behaviour
         var from = IsAlive(AimFrom) ? AimFrom : Transform;
         var origin = from.Position;
         var direction = from.Forward;
-        if (Physics.Raycast(origin, direction, Range, out var met, ignore: IsAlive(Shooter) ? Shooter : null))
+        if (Physics.Raycast(origin, direction, Range, out var met, ignore: IsAlive(Shooter) ? Shooter : null, queryTriggers: QueryTriggerInteraction.Ignore))
         {
             Hit = met;
             met.SceneObject.SendMessageUpwards("Damage", DamageArgument());

@@ -23,7 +23,7 @@ public sealed class OverShoulderCamera : Behaviour
         var pivot = body.Position + Vector3.Transform(Shoulder, body.Rotation);
         var look = Officer.LookDirection;
         var back = Distance;
-        if (Physics.Raycast(pivot, -look, Distance, out var hit, ignore: Officer.SceneObject)) back = MathF.Max(0.4f, hit.Distance - 0.3f);
+        if (Physics.Raycast(pivot, -look, Distance, out var hit, ignore: Officer.SceneObject, queryTriggers: QueryTriggerInteraction.Ignore)) back = MathF.Max(0.4f, hit.Distance - 0.3f);
         Transform.Position = pivot - look * back;
         Transform.Rotation = MathUtil.LookRotation(look, Vector3.UnitY);
     }

@@ -35,7 +35,11 @@ public sealed class WeaponTests
         });
     }
 
+    /// <summary>Clones showing now (put-away ones wait inactive for the next shots).</summary>
     private static int Clones(string name) =>
+        GameWorld.FindObjectsOfType<Transform>().Count(t => t.SceneObject.Name.StartsWith(name, StringComparison.Ordinal) && t.Parent is null);
+
+    private static int AllClones(string name) =>
         GameWorld.FindObjectsOfType<Transform>(includeInactive: true).Count(t => t.SceneObject.Name.StartsWith(name, StringComparison.Ordinal) && t.Parent is null);
 
     [Theory]
@@ -63,6 +67,8 @@ public sealed class WeaponTests
         Assert.Equal(Clones("Tracer"), Clones("Spark"));
         game.RunSeconds(WeaponScript.EffectSeconds + 0.05);
         Assert.Equal(0, Clones("Tracer") + Clones("Spark"));
+        // Kept for the next shots, never more than were showing at once.
+        Assert.Equal(peak, AllClones("Tracer"));
     }
 
     private static readonly object Finger = new();
