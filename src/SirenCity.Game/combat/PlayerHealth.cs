@@ -156,7 +156,8 @@ public sealed class PlayerHealth : Behaviour
     protected override void Update()
     {
         timer += Time.DeltaTime * healthRegen;
-        if (timer >= 1f && currentHealth < RegenCap && !isDead)
+        // Nor while the player falls after the fatal hit: a dying player does not heal.
+        if (timer >= 1f && currentHealth < RegenCap && !isDead && !dying)
         {
             currentHealth += 1f;
             timer = 0f;

@@ -83,7 +83,13 @@ public sealed class CombatSceneTests
         var near = enemy.Transform.Position + Vector3.Normalize(new Vector3(1f, 0f, 1f)) * 10f;
         body.Transform.Position = near with { Y = enemy.Transform.Position.Y - EnemyBuilder.ChestHeight + 0.05f };
 
+        var count = GameWorld.FindObjectsOfType<Text>().Single(t => t.SceneObject.Name == "EnemyCountText");
+        Assert.Equal($"ENEMIES {EnemiesOf(levels).Count}", count.Value);
+        var bar = GameWorld.FindObjectsOfType<Slider>().Single(s => s.SceneObject.Name == PlayerHealth.HealthBarName);
+
+        Assert.True(game.RunUntil(() => bar.Value < 1f, 30), "no hit taken");
         Assert.True(game.RunUntil(() => game.Logged(PlayerHealth.DiedLogLine), 90), "the player is still alive");
+        Assert.True(bar.Value <= 0f);
         game.RunSeconds(1.5);
         Assert.Equal(LevelManager.Lost, GameManager.Instance.GameStatus);
         Assert.True(LevelManager.Instance!.Game_Elements.LevelFailed.ActiveInHierarchy);

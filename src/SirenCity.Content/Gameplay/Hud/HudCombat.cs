@@ -37,7 +37,8 @@ public sealed class HudCombat
 
         var count = HudWidgets.Plate(group, "EnemyCount", 200f, 40f, HudStyle.Plate).Anchor(0.5f, 1f).Pos(0f, -HudStyle.Margin - 100f);
         var countText = HudWidgets.Label(count, "EnemyCountText", "", HudStyle.SmallSize, HudStyle.Danger, bold: true).Stretch();
-        count.Add<EnemyCountLabel>(l =>
+        // On the group, not the plate it hides, so it keeps counting while the plate is away.
+        group.Add<EnemyCountLabel>(l =>
         {
             l.Plate = count.Object;
             l.Label = countText.Get<Text>();
