@@ -97,6 +97,7 @@ public sealed class VehicleExit : Behaviour
         SceneLinks.SetActive(onFootControlls, true);
         CarryHealth(truck, officer);
         DrawRouteFrom(officer, truck);
+        ShowRider(truck, false);
         modes.Become(officer);
         Log.Info("Player got out of the vehicle");
     }
@@ -115,8 +116,18 @@ public sealed class VehicleExit : Behaviour
         SceneLinks.SetActive(modes.truckCam, true);
         CarryHealth(officer, truck);
         DrawRouteFrom(truck, officer);
+        ShowRider(truck, true);
         modes.Become(truck);
         Log.Info("Player got into the vehicle");
+    }
+
+    /// <summary>The officer on the seat is the one who got out: the seat is empty meanwhile.</summary>
+    private static void ShowRider(SceneObject vehicle, bool shown)
+    {
+        var riders = vehicle.GetComponentInChildren<SetBiker>(includeInactive: true)?.Biker;
+        if (riders is null) return;
+        var chosen = GameManager.Instance.CurrentChracter - 1;
+        if (chosen >= 0 && chosen < riders.Length) SceneLinks.SetActive(riders[chosen], shown);
     }
 
     /// <summary>One route line: drawn from the body the player is in.</summary>
