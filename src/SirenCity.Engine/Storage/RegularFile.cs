@@ -27,6 +27,8 @@ public static partial class RegularFile
     /// <summary>Larger than any save or settings file the game writes by far.</summary>
     public const int DefaultMaxBytes = 1 << 20;
 
+    private const int MinBuffer = 256;
+
     public static FileReadOutcome TryReadAll(string path, out byte[] bytes, out string problem) =>
         TryReadAll(path, DefaultMaxBytes, out bytes, out problem);
 
@@ -83,8 +85,10 @@ public static partial class RegularFile
 
     private static FileReadOutcome ReadBounded(SafeFileHandle handle, int maxBytes, out byte[] bytes, out string problem)
     {
-        // One byte more than the bound tells a file that is too large from one that is just full.
-        var buffer = new byte[Math.Min(maxBytes + 1, 64 * 1024)];
+        // One byte more than the bound tells a file that is too large from one that is just full; the
+        // length on record sizes the buffer, and a file that grows meanwhile is still read to its end.
+        var expected = RandomAccess.GetLength(handle);
+        var buffer = new byte[(int)Math.Min(Math.Max(expected + 1, MinBuffer), maxBytes + 1L)];
         var length = 0;
         while (true)
         {

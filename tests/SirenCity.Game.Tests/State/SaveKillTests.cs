@@ -31,7 +31,7 @@ public class SaveKillTests(ITestOutputHelper output)
             Assert.InRange(loaded.coins, lastReported, lastReported + SaveLoopChild.MostSavesUnreported);
             expected = loaded.coins;
         }
-        output.WriteLine($"{Kills} kills, {expected} saves in all.");
+        output.WriteLine($"{Kills} kills, {expected} saves in all: 0 unreadable files, 0 saves lost.");
         // Kills that only ever hit a process before its first save would prove nothing.
         Assert.True(expected > Kills, $"Only {expected} saves were made in {Kills} runs.");
     }

@@ -127,6 +127,7 @@ public static class GameDataFile
     {
         var held = Array.IndexOf(saved, false);
         if (held < 0) return null;
+        if (Array.IndexOf(saved, true) < 0) return "it holds none of the record's fields";
         var firstMissing = GameDataFields.InOrder[held].Name;
         if (held < GameDataFields.AlwaysSaved) return $"it holds no {firstMissing}";
         var later = Array.IndexOf(saved, true, held);
