@@ -144,6 +144,11 @@ public sealed partial class LevelValidator
         if (!(chase.SpeedKmh > 0f && chase.SpeedKmh <= MaxChaseSpeedKmh)) Problem(field + ".speedKmh", $"is {chase.SpeedKmh}; give above 0 and at most {MaxChaseSpeedKmh} so the player can catch up");
         Reach(field + ".catchDistance", chase.CatchDistance, float.Epsilon);
         if (chase.Escape is not null) Point(field + ".escape", chase.Escape);
+        if (chase.Roadblock is { } roadblock)
+        {
+            Point(field + ".roadblock.at", roadblock.At);
+            Reach(field + ".roadblock.distance", roadblock.Distance, 1f);
+        }
     }
 
     private void CheckBus(string field, BusEntry bus, bool onlyChase, int count)

@@ -20,4 +20,7 @@ public sealed class ChaseEntry
 
     /// <summary>Reaching it loses the level; absent = the car drives its route round and round.</summary>
     public LevelPoint? Escape { get; set; }
+
+    /// <summary>A roadblock that stops the car when it gets there; absent = none.</summary>
+    public RoadblockEntry? Roadblock { get; set; }
 }
