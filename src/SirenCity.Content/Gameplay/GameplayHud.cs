@@ -1,3 +1,4 @@
+using SirenCity.Content.Menu;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Simulation.Minimap;
@@ -68,6 +69,9 @@ public sealed class GameplayHud
         dialogues.LevelComplete = HudPanels.BuildLevelComplete(canvas, level);
         dialogues.LevelFailed = HudPanels.BuildLevelFailed(canvas, level);
         dialogues.PausePanel = HudPanels.BuildPause(canvas, level);
+        SettingsPanel.AddToPause(dialogues.PausePanel);
+        canvas.Add<AutoFireChoice>();
+        canvas.Add<OnScreenControlsShown>();
         dialogues.LoadingScreen = HudPanels.BuildLoading(canvas);
         level.blackScreen = HudPanels.BuildBlackCover(canvas);
         level.Canvas = [controls.Group, top.Group, combat.Group];

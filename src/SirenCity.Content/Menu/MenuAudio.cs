@@ -13,6 +13,7 @@ public static class MenuAudio
         var sounds = library ?? SoundLibrary.Shared;
         var holder = new SceneObject(nameof(SoundManager));
         var music = Source(holder, "Music", null, loop: true);
+        music.Channel = AudioChannel.Music;
         var click = Source(holder, "ClickSound", sounds.Get(SoundNames.UiClick), loop: false);
         var next = Source(holder, "NextClickedSound", sounds.Get(SoundNames.UiPlay), loop: false);
         return holder.AddComponent<SoundManager>(m =>
@@ -29,7 +30,11 @@ public static class MenuAudio
     public static BgVoiceOvers AddVoiceOvers(SceneObject panel)
     {
         var speaker = new SceneObject("BgVoiceOvers", panel.Transform);
-        var source = speaker.AddComponent<AudioSource>(s => s.Volume = 0.9f);
+        var source = speaker.AddComponent<AudioSource>(s =>
+        {
+            s.Volume = 0.9f;
+            s.Channel = AudioChannel.Voice;
+        });
         return speaker.AddComponent<BgVoiceOvers>(v =>
         {
             v.m_Source = source;

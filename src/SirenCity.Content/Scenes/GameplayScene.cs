@@ -23,6 +23,7 @@ public static class GameplayScene
     public static void Build(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        PlayerSettings.ApplyStored(world);
         var assets = AssetLibrary.Of(world);
         var root = new SceneObject(Name);
         // Started straight from the command line, the save file may not exist yet: the handler makes it.

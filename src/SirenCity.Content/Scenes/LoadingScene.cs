@@ -26,6 +26,7 @@ public static class LoadingScene
     public static void Build(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        PlayerSettings.ApplyStored(world);
         var settings = ServiceSettings.Default;
         AdServices.Create(settings);
         DefaultGameData.CreateHandler();

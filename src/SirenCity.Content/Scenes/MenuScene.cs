@@ -19,6 +19,7 @@ public static class MenuScene
     public static void Build(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        PlayerSettings.ApplyStored(world);
         var settings = ServiceSettings.Default;
         AdServices.Create(settings);
         DefaultGameData.CreateHandler();
@@ -35,6 +36,7 @@ public static class MenuScene
         panels.levelsSelection = LevelSelectionPanel.Build(canvas);
         panels.levelsSelection.SetActive(false);
         BuildSelectionPanels(canvas, panels);
+        SettingsPanel.AddMenuButton(panels.mainMenu, SettingsPanel.Build(canvas, hideOpener: true));
         // Over every panel: the menu scene opens with it when a reward is due.
         DailyRewardDialog.Build(canvas);
     }

@@ -38,6 +38,9 @@ internal sealed record CommandLineOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>--window or --fullscreen was given: this run's window wins over the one stored in the settings.</summary>
+    public bool WindowGiven { get; init; }
+
     public int Seed { get; init; } = 1;
 
     /// <summary>The local date and time the game's clock shows for the whole run; null for the system's clock.</summary>

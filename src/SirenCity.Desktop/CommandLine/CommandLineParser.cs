@@ -20,7 +20,7 @@ internal static class CommandLineParser
         ["--headless"] = (o, _) => o with { Headless = true },
         ["--autopilot"] = (o, _) => o with { Autopilot = true },
         ["--no-ads"] = (o, _) => o with { NoAds = true },
-        ["--fullscreen"] = (o, _) => o with { Fullscreen = true },
+        ["--fullscreen"] = (o, _) => o with { Fullscreen = true, WindowGiven = true },
     };
 
     private static readonly Dictionary<string, (string What, Apply Apply)> Valued = new(StringComparer.Ordinal)
@@ -125,7 +125,7 @@ internal static class CommandLineParser
             throw new CommandLineException($"--window: '{value}' is not a size like 1280x720");
         if (w < MinWindowWidth || h < MinWindowHeight) throw new CommandLineException($"--window: {w}x{h} is smaller than {MinWindowWidth}x{MinWindowHeight}");
         if (h > w) throw new CommandLineException($"--window: {w}x{h} is portrait; the game is played in landscape (width at least the height)");
-        return o with { WindowWidth = w, WindowHeight = h };
+        return o with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
     }
 
     private static int Whole(string name, string value, int min, int max, string what)

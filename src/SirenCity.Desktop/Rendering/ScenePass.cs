@@ -92,7 +92,8 @@ internal sealed partial class ScenePass : IRenderPass
 
     private void DrawMainView(RenderSystem system, SirenCity.Engine.Camera main, ScreenState screen, int windowWidth, int windowHeight)
     {
-        var (w, h) = (screen.Width, screen.Height);
+        // The player's render scale (or a quality step) draws fewer pixels and scales them up to the window.
+        var (w, h) = ((int)(screen.Width * screen.RenderScale), (int)(screen.Height * screen.RenderScale));
         if (w <= 0 || h <= 0 || (w == windowWidth && h == windowHeight))
         {
             DrawView(system, main, windowWidth, windowHeight, isMain: true);

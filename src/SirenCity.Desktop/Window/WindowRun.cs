@@ -42,10 +42,9 @@ internal static class WindowRun
         using var host = GameStart.CreateHost(options, window: true);
         using var backends = WindowBackends.Create(host);
         output.WriteLine($"SirenCity: data folder {host.World.Options.DataFolder.Root}");
-        var frameRate = new FrameRateLimiter();
-        host.FrameCompleted += h => frameRate.Apply(h.World.Time.TargetFrameRate);
-        frameRate.Apply(host.World.Time.TargetFrameRate);
-        host.World.Screen.ResolutionRequested += ApplyResolution;
+        var display = new DisplayApplier(host.World.Screen, keepCommandLineWindow: options.WindowGiven);
+        host.FrameCompleted += h => display.FrameDone(h.World.Time.TargetFrameRate);
+        display.Apply(host.World.Time.TargetFrameRate);
         if (GameStart.StartFirstScene(host, options) is string problem)
         {
             errors.WriteLine("SirenCity: " + problem);
@@ -72,23 +71,4 @@ internal static class WindowRun
 
     private static string? StopReason(StopRequest stop) =>
         Raylib.WindowShouldClose() ? "the window was closed" : stop.Requested ? "the run was interrupted" : null;
-
-    private static void ApplyResolution(int width, int height, bool fullScreen)
-    {
-        if (fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
-        if (!fullScreen) Raylib.SetWindowSize(width, height);
-    }
-
-    /// <summary>Hands the game's target frame rate to Raylib when it changes (-1: as fast as possible).</summary>
-    private sealed class FrameRateLimiter
-    {
-        private int applied = int.MinValue;
-
-        public void Apply(int target)
-        {
-            if (target == applied) return;
-            applied = target;
-            Raylib.SetTargetFPS(target > 0 ? target : 0);
-        }
-    }
 }

@@ -44,6 +44,19 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>The mixer channel whose volume scales this source: effects unless said otherwise.</summary>
+    public AudioChannel Channel
+    {
+        get => channel;
+        set
+        {
+            channel = value;
+            ForEachVoice(static (s, v) => s.PushVolume(v));
+        }
+    }
+
+    private AudioChannel channel;
+
     /// <summary>Playback rate, 0..3: 2 plays twice as fast and an octave higher.</summary>
     public float Pitch
     {

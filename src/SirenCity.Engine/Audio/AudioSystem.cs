@@ -13,6 +13,7 @@ public sealed class AudioSystem : WorldSystem
     private IAudioDevice? device;
     private bool listenerPaused;
     private float listenerVolume = 1f;
+    private readonly float[] channelVolumes = [1f, 1f, 1f];
 
     /// <summary>The back end that makes the noise; null in headless runs. The attacher disposes it.</summary>
     public IAudioDevice? Device
@@ -60,6 +61,25 @@ public sealed class AudioSystem : WorldSystem
         }
     }
 
+    /// <summary>The volume of one mixer channel, 0..1.</summary>
+    public float ChannelVolume(AudioChannel channel) => channelVolumes[ChannelIndex(channel)];
+
+    /// <summary>Sets a channel's volume; what it plays now follows at once.</summary>
+    public void SetChannelVolume(AudioChannel channel, float volume)
+    {
+        channelVolumes[ChannelIndex(channel)] = ClampVolume(volume);
+        foreach (var v in voices)
+        {
+            if (v.Source.Channel == channel) PushVolume(v);
+        }
+    }
+
+    private static int ChannelIndex(AudioChannel channel) =>
+        (uint)channel < 3 ? (int)channel : throw new ArgumentOutOfRangeException(nameof(channel), channel, "not a mixer channel");
+
+    /// <summary>What the device plays a voice at: its source's volume under its channel's.</summary>
+    internal float VolumeOf(AudioVoice v) => v.EffectiveVolume * channelVolumes[(int)v.Source.Channel];
+
     /// <summary>Playbacks now sounding or held, main clips and one-shots.</summary>
     public int ActiveVoices => voices.Count;
 
@@ -84,7 +104,7 @@ public sealed class AudioSystem : WorldSystem
 
     internal void PushVolume(AudioVoice v)
     {
-        if (v.Handle != 0) device?.SetVolume(v.Handle, v.EffectiveVolume);
+        if (v.Handle != 0) device?.SetVolume(v.Handle, VolumeOf(v));
     }
 
     internal void PushPitch(AudioVoice v)
@@ -135,7 +155,7 @@ public sealed class AudioSystem : WorldSystem
         {
             if (held || v.DeviceTried) return;
             v.DeviceTried = true;
-            v.Handle = device.Start(v.Clip, v.EffectiveVolume, v.Source.Pitch, v.Loop);
+            v.Handle = device.Start(v.Clip, VolumeOf(v), v.Source.Pitch, v.Loop);
             v.DeviceLoops = v.Loop;
             v.DevicePaused = false;
             return;

@@ -25,6 +25,9 @@ public static class Input
 
     public static bool BackPressed => S.BackPressed;
 
+    /// <summary>The kind of input the player used last.</summary>
+    public static InputKind LastUsed => S.LastUsed;
+
     public static bool GetButton(string name) => S.GetButton(name);
 
     public static bool GetButtonDown(string name) => S.GetButtonDown(name);

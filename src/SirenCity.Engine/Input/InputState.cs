@@ -30,6 +30,12 @@ public sealed class InputState
 
     public float Scroll { get; private set; }
 
+    /// <summary>The kind of input that last pressed or moved something; the pointer until anything else is used.</summary>
+    public InputKind LastUsed { get; private set; }
+
+    /// <summary>A device that is not the keyboard or the pointer (a gamepad) was used this frame.</summary>
+    public void MarkUsed(InputKind kind) => LastUsed = kind;
+
     private Vector2 lastPointer;
 
     // Device side: what is physically held now.
@@ -104,6 +110,7 @@ public sealed class InputState
         for (var i = 0; i < KeyCount; i++)
         {
             down[i] = wanted[i] && !held[i];
+            if (down[i]) LastUsed = InputKind.Keyboard;
             up[i] = !wanted[i] && held[i];
             held[i] = wanted[i];
         }
@@ -121,6 +128,7 @@ public sealed class InputState
         wantedScroll = 0f;
         PointerDelta = PointerPosition - lastPointer;
         lastPointer = PointerPosition;
+        if (PointerDelta != Vector2.Zero || pointerDown[0] || pointerDown[1] || pointerDown[2]) LastUsed = InputKind.Pointer;
     }
 
     private VirtualButton Button(string name)

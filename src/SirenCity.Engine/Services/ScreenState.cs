@@ -45,6 +45,45 @@ public sealed class ScreenState
     private int reservedLeft;
     private int reservedRight;
 
+    /// <summary>Share of the resolution the 3D view is drawn at, 0.5..1; the picture is scaled up to fill the window.</summary>
+    public float RenderScale
+    {
+        get => renderScale;
+        set => renderScale = float.IsNaN(value) ? 1f : Math.Clamp(value, MinRenderScale, 1f);
+    }
+
+    /// <summary>Below half the pixels the HUD's world markers and the road lines stop being readable.</summary>
+    public const float MinRenderScale = 0.5f;
+
+    private float renderScale = 1f;
+
+    /// <summary>Whether frames wait for the display's refresh; the window back end applies it.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>The player's highest frame rate, 0 for none; the lower of it and the game's target holds.</summary>
+    public int FrameRateCap
+    {
+        get => frameRateCap;
+        set => frameRateCap = Math.Max(0, value);
+    }
+
+    private int frameRateCap;
+
+    /// <summary>The frames per second the loop is held to: the game's target under the player's cap (0 or less: as fast as it goes).</summary>
+    public static int EffectiveFrameRate(int target, int cap) =>
+        cap <= 0 ? target : target <= 0 ? cap : Math.Min(target, cap);
+
+    /// <summary>Raised when the player asks for a window of a size, or for full screen; the window back end applies it.</summary>
+    public event Action<int, int, bool>? WindowRequested;
+
+    /// <summary>A window of <paramref name="width"/> x <paramref name="height"/>, or the full screen; headless only the flag changes.</summary>
+    public void RequestWindow(int width, int height, bool fullScreen)
+    {
+        if (width <= 0 || height <= 0) return;
+        FullScreen = fullScreen;
+        WindowRequested?.Invoke(width, height, fullScreen);
+    }
+
     /// <summary>Raised when the game asks for a new resolution; the window back end applies it.</summary>
     public event Action<int, int, bool>? ResolutionRequested;
 

@@ -4,10 +4,16 @@ using SirenCity.Engine;
 
 namespace SirenCity.Game;
 
-/// <summary>The HUD's speed of the player's body right now, in km/h: the vehicle's, the helicopter's or the drone's.</summary>
+/// <summary>The HUD's speed of the player's body right now, in km/h or mph as the player set: the vehicle's, the helicopter's or the drone's.</summary>
 public sealed class SpeedReadout : Behaviour
 {
     public Text? Speed;
+
+    /// <summary>The unit beside the number ("KM/H" or "MPH").</summary>
+    public Text? Unit;
+
+    private const float MilesPerKilometre = 0.621371f;
+    private SpeedUnit? shownUnit;
 
     private SceneObject? body;
     private Vector3 lastPosition;
@@ -29,9 +35,13 @@ public sealed class SpeedReadout : Behaviour
         body = current;
         lastPosition = position;
         var kmh = (int)MathF.Round(metresPerSecond * 3.6f);
-        if (kmh == shownKmh) return;
+        var unit = PlayerSettings.Units;
+        if (kmh == shownKmh && unit == shownUnit) return;
         shownKmh = kmh;
-        if (IsAlive(Speed)) Speed!.Value = Number(kmh);
+        if (unit != shownUnit && IsAlive(Unit)) Unit!.Value = unit == SpeedUnit.Mph ? "MPH" : "KM/H";
+        shownUnit = unit;
+        var shown = unit == SpeedUnit.Mph ? (int)MathF.Round(metresPerSecond * 3.6f * MilesPerKilometre) : kmh;
+        if (IsAlive(Speed)) Speed!.Value = Number(shown);
     }
 
     /// <summary>The speeds a body reaches, written once: the readout changes nearly every frame while the car speeds up.</summary>
