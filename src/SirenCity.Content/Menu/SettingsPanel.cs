@@ -42,10 +42,10 @@ public static class SettingsPanel
         return menu;
     }
 
-    /// <summary>The SETTINGS button of the main menu, at its bottom right corner.</summary>
+    /// <summary>The SETTINGS button of the main menu, at the right under the coin balance.</summary>
     public static void AddMenuButton(SceneObject mainMenu, SettingsMenu settings) =>
         HudWidgets.TextButton(UiBuilder.For(mainMenu), OpenButtonName, "SETTINGS", () => settings.Open(mainMenu), HudStyle.Neutral, 200f, 56f)
-            .Anchor(1f, 0f).Pos(-HudStyle.Margin - 100f, 28f + 28f);
+            .Anchor(1f, 1f).Pos(-HudStyle.Margin, -152f);
 
     /// <summary>The settings inside the pause panel, and a SETTINGS button under the pause card's others.</summary>
     public static SettingsMenu AddToPause(SceneObject pausePanel)
