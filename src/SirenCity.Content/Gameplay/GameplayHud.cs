@@ -72,6 +72,7 @@ public sealed class GameplayHud
         SettingsPanel.AddToPause(dialogues.PausePanel);
         canvas.Add<AutoFireChoice>();
         canvas.Add<OnScreenControlsShown>();
+        FrameRateOverlay.Build(canvas);
         dialogues.LoadingScreen = HudPanels.BuildLoading(canvas);
         level.blackScreen = HudPanels.BuildBlackCover(canvas);
         level.Canvas = [controls.Group, top.Group, combat.Group];

@@ -24,6 +24,7 @@ public static class GameplayScene
     {
         ArgumentNullException.ThrowIfNull(world);
         PlayerSettings.ApplyStored(world);
+        QualityTuning.Place(world, gameplay: true);
         var assets = AssetLibrary.Of(world);
         var root = new SceneObject(Name);
         // Started straight from the command line, the save file may not exist yet: the handler makes it.

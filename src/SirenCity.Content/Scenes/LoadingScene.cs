@@ -27,6 +27,7 @@ public static class LoadingScene
     {
         ArgumentNullException.ThrowIfNull(world);
         PlayerSettings.ApplyStored(world);
+        QualityTuning.Place(world, gameplay: false);
         var settings = ServiceSettings.Default;
         AdServices.Create(settings);
         DefaultGameData.CreateHandler();

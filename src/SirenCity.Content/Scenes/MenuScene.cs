@@ -1,3 +1,4 @@
+using SirenCity.Content.Gameplay;
 using SirenCity.Content.Menu;
 using SirenCity.Content.Menu.Selection;
 using SirenCity.Content.Settings;
@@ -20,6 +21,7 @@ public static class MenuScene
     {
         ArgumentNullException.ThrowIfNull(world);
         PlayerSettings.ApplyStored(world);
+        QualityTuning.Place(world, gameplay: false);
         var settings = ServiceSettings.Default;
         AdServices.Create(settings);
         DefaultGameData.CreateHandler();
