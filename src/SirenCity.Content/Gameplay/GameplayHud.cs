@@ -65,6 +65,8 @@ public sealed class GameplayHud
         dialogues.Timer = top.Timer;
         dialogues.Timer_Bar = top.TimerBar;
         dialogues.Timer_txt = top.TimerText;
+        // Under the panels: a paused game's cards stay readable with the read-outs up.
+        FrameRateOverlay.Build(canvas);
         HudPanels.BuildInstructions(canvas, level, dialogues);
         dialogues.LevelComplete = HudPanels.BuildLevelComplete(canvas, level);
         dialogues.LevelFailed = HudPanels.BuildLevelFailed(canvas, level);
@@ -72,7 +74,6 @@ public sealed class GameplayHud
         SettingsPanel.AddToPause(dialogues.PausePanel);
         canvas.Add<AutoFireChoice>();
         canvas.Add<OnScreenControlsShown>();
-        FrameRateOverlay.Build(canvas);
         dialogues.LoadingScreen = HudPanels.BuildLoading(canvas);
         level.blackScreen = HudPanels.BuildBlackCover(canvas);
         level.Canvas = [controls.Group, top.Group, combat.Group];
