@@ -24,7 +24,7 @@ public class SaveRecordCheckTests
         ["a gun nil"] = r => SaveRecordMap.List(r, "Guns")[0] = null,
         ["characters nil"] = r => r["character"] = null,
         ["oldDate nil"] = r => r["oldDate"] = null,
-        ["fewer chapters than modes"] = r => r["chapters"] = SaveRecordMap.List(r, "chapters")[..1],
+        ["no chapters"] = r => r["chapters"] = Array.Empty<object?>(),
         ["fewer vehicles than the garage shows"] = r => r["truck"] = Array.Empty<object?>(),
         ["negative coins"] = r => r["coins"] = -5000,
         ["no level open"] = r => ((Dictionary<object, object?>)SaveRecordMap.List(r, "chapters")[0]!)["unlockLevels"] = 0,
@@ -126,6 +126,32 @@ public class SaveRecordCheckTests
         Assert.NotNull(loaded.oldDate);
         SaveFiles.SaveAndWait(loaded);
         Assert.Equal(GameDataFile.Encode(loaded), File.ReadAllBytes(path));
+    }
+
+    [Theory]
+    [InlineData("chapters")]
+    [InlineData("truck")]
+    public void A_list_an_older_build_saved_shorter_keeps_its_entries_and_gains_the_new_ones(string field)
+    {
+        using var game = GameWithDefaults();
+        var path = SaveFiles.PathIn(game);
+        var older = SaveFiles.Record(coins: 2600, levelsOpen: 5);
+        older.truck[0].isUnlock = true;
+        older.character[0].isUnlock = true;
+        var record = SaveRecordMap.Of(older);
+        record[field] = SaveRecordMap.List(record, field)[..1];
+        File.WriteAllBytes(path, SaveRecordMap.File(record));
+
+        var loaded = SaveLoadManager.LoadData()!;
+
+        Assert.Empty(game.Errors);
+        Assert.Empty(SaveFiles.SetAside(game));
+        var defaults = SaveFiles.Record(coins: 0);
+        Assert.Equal((2600, 5, true, true), (loaded.coins, loaded.chapters[0].unlockLevels, loaded.truck[0].isUnlock, loaded.character[0].isUnlock));
+        Assert.Equal((defaults.chapters.Length, defaults.truck.Length), (loaded.chapters.Length, loaded.truck.Length));
+        // The padded record is fit, so it is saved and loads again unchanged.
+        SaveFiles.SaveAndWait(loaded);
+        Assert.Equal(GameDataFile.Encode(loaded), GameDataFile.Encode(SaveLoadManager.LoadData()!));
     }
 
     [Fact]

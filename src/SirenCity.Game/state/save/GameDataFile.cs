@@ -81,7 +81,7 @@ public static class GameDataFile
                 problem = "it has bytes after the record";
                 return false;
             }
-            var fieldProblem = FieldsProblem(saved) ?? GameDataCheck.Problem(WithDefaults(read, saved, defaults), defaults);
+            var fieldProblem = FieldsProblem(saved) ?? GameDataCheck.Problem(WithNewEntries(WithDefaults(read, saved, defaults), defaults), defaults);
             if (fieldProblem is not null)
             {
                 problem = fieldProblem;
@@ -145,6 +145,44 @@ public static class GameDataFile
             if (!saved[i]) GameDataFields.InOrder[i].TakeFrom(read, fresh);
         }
         return read;
+    }
+
+    /// <summary>
+    /// A list that an older build saved shorter than today's (a mode, vehicle, gun or officer added
+    /// since) gains the new entries in their default state, so an update never sets a player's
+    /// progress aside. An empty list was never saved by any build and stays unfit.
+    /// </summary>
+    private static GameData WithNewEntries(GameData read, GameData? defaults)
+    {
+        if (defaults is null || !AnyShorter(read, defaults)) return read;
+        var fresh = MessagePackSerializer.Deserialize<GameData>(MessagePackSerializer.Serialize(defaults, WriteOptions), ReadOptions);
+        read.chapters = Padded(read.chapters, fresh.chapters);
+        read.truck = Padded(read.truck, fresh.truck);
+        read.helicop = Padded(read.helicop, fresh.helicop);
+        read.Boats = Padded(read.Boats, fresh.Boats);
+        read.Trucks = Padded(read.Trucks, fresh.Trucks);
+        read.Hele = Padded(read.Hele, fresh.Hele);
+        read.Guns = Padded(read.Guns, fresh.Guns);
+        read.character = Padded(read.character, fresh.character);
+        return read;
+    }
+
+    private static bool AnyShorter(GameData read, GameData defaults) =>
+        IsShorter(read.chapters, defaults.chapters) || IsShorter(read.truck, defaults.truck)
+        || IsShorter(read.helicop, defaults.helicop) || IsShorter(read.Boats, defaults.Boats)
+        || IsShorter(read.Trucks, defaults.Trucks) || IsShorter(read.Hele, defaults.Hele)
+        || IsShorter(read.Guns, defaults.Guns) || IsShorter(read.character, defaults.character);
+
+    private static bool IsShorter<T>(T[]? list, T[]? defaults) =>
+        list is { Length: > 0 } && defaults is not null && list.Length < defaults.Length;
+
+    private static T[] Padded<T>(T[] list, T[] defaults)
+    {
+        if (!IsShorter(list, defaults)) return list;
+        var padded = new T[defaults.Length];
+        Array.Copy(list, padded, list.Length);
+        Array.Copy(defaults, list.Length, padded, list.Length, defaults.Length - list.Length);
+        return padded;
     }
 
     private static string? ReadKey(ref MessagePackReader reader) =>
