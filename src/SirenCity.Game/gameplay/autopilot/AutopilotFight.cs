@@ -29,7 +29,13 @@ public sealed class AutopilotFight
     /// <summary>An on-foot point this close counts as reached by walking on.</summary>
     public float FeelerLength = 2.2f;
 
+    public float ReportSeconds = 10f;
+
+    /// <summary>An enemy this close is backed away from before it is shot.</summary>
+    public float CloseQuarters = 4.5f;
+
     private readonly TouchInput input;
+    private float sinceReport;
     private CheckEnemy? detector;
     private bool pressedGetInOut;
     private bool backingOff;
@@ -119,10 +125,22 @@ public sealed class AutopilotFight
         }
         var officer = body!.GetComponent<OnFootController>();
         if (officer is null) return true;
+        Report(officer, goal);
         if (goal is { Kind: ObjectiveKind.Enemy } enemy) Fight(officer, enemy);
         else if (goal is Objective point) Walk(body, point.Position, run: true);
         else Stand();
         return true;
+    }
+
+    /// <summary>A progress line on foot every <see cref="ReportSeconds"/>, as the driver writes one on the road.</summary>
+    private void Report(OnFootController officer, Objective? goal)
+    {
+        sinceReport += Time.DeltaTime;
+        if (sinceReport < ReportSeconds || goal is not Objective g) return;
+        sinceReport = 0f;
+        var at = officer.Transform.Position;
+        var health = officer.GetComponent<PlayerHealth>()?.currentHealth ?? 0f;
+        Log.Info($"Autopilot: on foot, {g.Kind} {g.Target.Name} {Vector3.Distance(at, g.Position):0} m away at ({at.X:0}, {at.Z:0}), health {health:0}{(backingOff ? ", backing off" : "")}");
     }
 
     private static VehicleExit? VehicleExit() => GameWorld.FindFirstObjectOfType<VehicleExit>();
@@ -169,6 +187,19 @@ public sealed class AutopilotFight
         // The nearest one in range and in sight is the one to shoot; else on toward the one the mission points at.
         var mission = enemy.Target.Transform.Parent!.SceneObject;
         var shoot = Nearest(mission, body, reach, e => Clear(officer.SceneObject, aimFrom, e.Transform.Position, e.SceneObject));
+        // One on top of the officer (a walker that ran up): back away from it, gun on it, to get a clear shot.
+        var close = Nearest(mission, body, CloseQuarters);
+        if (close is not null)
+        {
+            Aim(officer, close.Transform.Position - aimFrom);
+            input.Set(KeyBindings.Fire, this, OnEnemy());
+            input.Set(VehicleActions.Accelerate, this, false);
+            input.Set(VehicleActions.Brake, this, true);
+            input.Set(VehicleActions.StrafeLeft, this, false);
+            input.Set(VehicleActions.StrafeRight, this, false);
+            input.Set(VehicleActions.Handbrake, this, true);
+            return;
+        }
         if (shoot is null)
         {
             input.Set(KeyBindings.Fire, this, false);
