@@ -26,6 +26,13 @@ internal static class ProgramProcess
         Start(xvfbRun, ["-a", Dotnet, ProgramDll, .. args], workingDir, null);
 
     /// <summary>
+    /// Runs a shell script under a virtual screen of 1280 x 720, with the dotnet host and the program
+    /// as its arguments $1 and $2, for tests that drive the window from outside (xdotool).
+    /// </summary>
+    public static ProgramResult RunShellUnderXvfb(string xvfbRun, string workingDir, string shellScript) =>
+        Start(xvfbRun, ["-a", "-s", "-screen 0 1280x720x24", "sh", "-c", shellScript, "sh", Dotnet, ProgramDll], workingDir, null);
+
+    /// <summary>
     /// Runs the program until it prints a line containing <paramref name="cue"/>, sends it SIGINT
     /// (what Ctrl+C sends) and waits for it to end. A shell that starts the tests in the background
     /// makes them ignore SIGINT, and the program inherits that; then SIGTERM, which takes the same

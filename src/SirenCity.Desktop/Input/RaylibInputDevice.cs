@@ -8,10 +8,12 @@ namespace SirenCity.Desktop.Input;
 /// Feeds the window's keyboard and mouse into the game's input. It passes on changes only
 /// (a press, a release, a move), so keys a script holds stay held while the real keyboard is idle.
 /// </summary>
-internal sealed class RaylibInputDevice : IInputDevice
+internal sealed class RaylibInputDevice : IInputDevice, IDisposable
 {
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private readonly List<Key> tapped = new();
+    private readonly X11ButtonTaps? buttonTaps = X11ButtonTaps.TryOpen();
+    private readonly bool[] pressUnseen = new bool[Buttons.Length];
     private Vector2 lastPointer = new(float.NaN);
 
     public void Poll(InputState input)
@@ -31,10 +33,14 @@ internal sealed class RaylibInputDevice : IInputDevice
             input.SetKey(key, true);
             tapped.Add(key);
         }
+        buttonTaps?.Drain();
         for (var i = 0; i < Buttons.Length; i++)
         {
-            if (Raylib.IsMouseButtonPressed(Buttons[i])) input.SetPointerButton(i, true);
-            else if (Raylib.IsMouseButtonReleased(Buttons[i])) input.SetPointerButton(i, false);
+            var pressed = Raylib.IsMouseButtonPressed(Buttons[i]);
+            var released = Raylib.IsMouseButtonReleased(Buttons[i]);
+            if (pressed) input.SetPointerButton(i, true);
+            else if (released) input.SetPointerButton(i, false);
+            if (QuickClick(i, seen: pressed || released || Raylib.IsMouseButtonDown(Buttons[i]))) ClickWithin(input, i);
         }
         var pointer = Raylib.GetMousePosition();
         if (pointer != lastPointer)
@@ -44,5 +50,33 @@ internal sealed class RaylibInputDevice : IInputDevice
         }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddScroll(wheel);
+    }
+
+    public void Dispose() => buttonTaps?.Dispose();
+
+    /// <summary>
+    /// Raylib keeps only the state a mouse button is in when it polls, so a click whose press and
+    /// release both came between two frames never shows there. The X server's own events still
+    /// have it: a press raylib did not see, then its release, over the window, is such a click.
+    /// </summary>
+    private bool QuickClick(int i, bool seen)
+    {
+        if (buttonTaps is null) return false;
+        if (seen)
+        {
+            pressUnseen[i] = false;
+            return false;
+        }
+        if (buttonTaps.Presses(i) > 0) pressUnseen[i] = true;
+        if (!pressUnseen[i] || buttonTaps.Releases(i) == 0) return false;
+        pressUnseen[i] = false;
+        return Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+    }
+
+    /// <summary>Down and up again before the frame: the game's input sees both in one frame, a click.</summary>
+    private static void ClickWithin(InputState input, int button)
+    {
+        input.SetPointerButton(button, true);
+        input.SetPointerButton(button, false);
     }
 }

@@ -53,6 +53,7 @@ internal sealed class WindowBackends : IDisposable
     public void Dispose()
     {
         Renderer.Dispose();
+        Input.Dispose();
         // Detached first, so the host's shutdown does not talk to a closed device.
         var device = Audio.Device;
         Audio.Device = null;
