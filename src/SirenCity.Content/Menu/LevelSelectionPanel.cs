@@ -45,6 +45,7 @@ public static class LevelSelectionPanel
         });
         BuildModeChooser(chooser, levels);
         BuildLevelGrid(grid, levels);
+        MenuPromos.AddToLevelGrid(grid);
         return panel.Object;
     }
 

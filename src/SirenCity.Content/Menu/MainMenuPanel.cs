@@ -28,7 +28,8 @@ public static class MainMenuPanel
         BuildActions(panel, menu);
         Action? openAbout = null;
         BuildLinks(panel, menu, () => openAbout?.Invoke());
-        // After the links, so the panel and the question cover them.
+        MenuPromos.AddToMainMenu(panel, settings);
+        // After the links and promotions, so the panel and the question cover them.
         openAbout = AboutPanel.Build(panel, settings);
         RatingDialog.Build(panel, settings);
         MenuAudio.AddVoiceOvers(panel.Object);

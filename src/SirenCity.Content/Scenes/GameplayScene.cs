@@ -45,6 +45,7 @@ public static class GameplayScene
         var rigs = PlayerRigs.Build(assets, hud, level, root.Transform);
         rigs.Modes.miniMap = hud.AttachMinimap(city.Roads);
         WaterRig.Build(assets, rigs, hud.Controls, root.Transform);
+        SceneReferences.Place(root.Transform, rigs);
         PaintBodies(rigs, assets);
         var modes = new SceneObject("ModeEnabler", root.Transform).AddComponent(new ModeEnabler
         {

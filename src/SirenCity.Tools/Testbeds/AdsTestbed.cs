@@ -1,3 +1,4 @@
+using SirenCity.Content.Menu;
 using SirenCity.Content.Settings;
 using SirenCity.Engine;
 using SirenCity.Game;
@@ -65,33 +66,8 @@ public static class AdsTestbed
         BuildStaticBanner(canvas, settings);
     }
 
-    private static void BuildStaticBanner(UiBuilder canvas, ServiceSettings settings)
-    {
-        var root = canvas.Child("StaticCP").TopLeft(840f, 560f, 400f, 140f);
-        UiBuilder Picture(string name, PromotedGame game, ColorF color, bool on)
-        {
-            var picture = root.Image(name, color).Stretch();
-            picture.Text("Label", game.Title, 28).Stretch().With<Text>(t => t.RaycastTarget = false);
-            return on ? picture : picture.Inactive();
-        }
-        var first = settings.PromotedGames[0];
-        var second = settings.PromotedGames[1];
-        var front1 = Picture("Front1", first, new ColorF(0.85f, 0.30f, 0.25f), on: true);
-        var back1 = Picture("back1", first, new ColorF(0.65f, 0.20f, 0.18f), on: true);
-        var front2 = Picture("front2", second, new ColorF(0.25f, 0.45f, 0.85f), on: false);
-        var back2 = Picture("Back2", second, new ColorF(0.18f, 0.32f, 0.65f), on: false);
-        root.Add<StaticCP>(cp =>
-        {
-            cp.Front1 = front1.Object;
-            cp.back1 = back1.Object;
-            cp.front2 = front2.Object;
-            cp.Back2 = back2.Object;
-            cp.Link1 = first.StoreUrl;
-            cp.Link2 = second.StoreUrl;
-        });
-        var staticCp = root.Get<StaticCP>();
-        root.Button(staticCp.OpenLink, "").Stretch().With<Image>(i => i.Color = ColorF.Clear);
-    }
+    private static void BuildStaticBanner(UiBuilder canvas, ServiceSettings settings) =>
+        MenuPromos.StaticBanner(canvas.Child("StaticCP").TopLeft(840f, 560f, 400f, 140f), settings.PromotedGames);
 
     private static void BuildConsent(ServiceSettings settings)
     {
