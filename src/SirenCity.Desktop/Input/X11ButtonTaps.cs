@@ -73,12 +73,12 @@ internal sealed unsafe partial class X11ButtonTaps : IDisposable
         {
             XNextEvent(display, ev);
             var cookie = (XGenericEventCookie*)ev;
-            if (cookie->Type != GenericEvent || cookie->Extension != opcode) continue;
+            if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != opcode) continue;
             if (XGetEventData(display, cookie) == 0) continue;
             var raw = (XIRawEvent*)cookie->Data;
             var button = raw->Detail is > 0 and < 4 ? GameButtonOfX[raw->Detail] : -1;
-            if (button >= 0 && cookie->EvType == RawButtonPress) presses[button]++;
-            else if (button >= 0 && cookie->EvType == RawButtonRelease) releases[button]++;
+            if (button >= 0 && cookie->Header.EvType == RawButtonPress) presses[button]++;
+            else if (button >= 0 && cookie->Header.EvType == RawButtonRelease) releases[button]++;
             XFreeEventData(display, cookie);
         }
     }
@@ -99,8 +99,9 @@ internal sealed unsafe partial class X11ButtonTaps : IDisposable
         public byte* Mask;
     }
 
+    /// <summary>The fields every generic event of an extension starts with.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct XGenericEventCookie
+    private struct XGenericHeader
     {
         public int Type;
         public nuint Serial;
@@ -108,6 +109,12 @@ internal sealed unsafe partial class X11ButtonTaps : IDisposable
         public nint Display;
         public int Extension;
         public int EvType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XGenericEventCookie
+    {
+        public XGenericHeader Header;
         public uint Cookie;
         public void* Data;
     }
@@ -115,12 +122,7 @@ internal sealed unsafe partial class X11ButtonTaps : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct XIRawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EvType;
+        public XGenericHeader Header;
         public nuint Time;
         public int DeviceId;
         public int SourceId;
