@@ -5,7 +5,8 @@ public class QuickClickWindowTests
 {
     // xdotool presses and releases at once, so both reach the window between two of its frames. It
     // clicks PLAY every half second until the game has seen one and quit; a game that loses such
-    // clicks never sees one, and its script fails.
+    // clicks never sees one, and its script fails. The script itself closes the daily reward that
+    // greets a new player over the menu.
     private const string ClickPlayUntilQuit = """
         "$1" "$2" --scene 1 --no-ads --script play.txt --data-dir data &
         game=$!
@@ -26,6 +27,7 @@ public class QuickClickWindowTests
         Directory.CreateDirectory(Path.Combine(folder.Path, "data"));
         File.WriteAllText(Path.Combine(folder.Path, "play.txt"), """
             expect-scene 1 within 30
+            click GetReward within 30
             expect-log "Main_Menu_scene_Play_Btn_Clicked" within 60
             expect-active levelsSelection within 2
             quit

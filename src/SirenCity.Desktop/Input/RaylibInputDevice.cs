@@ -57,7 +57,7 @@ internal sealed class RaylibInputDevice : IInputDevice, IDisposable
     /// <summary>
     /// Raylib keeps only the state a mouse button is in when it polls, so a click whose press and
     /// release both came between two frames never shows there. The X server's own events still
-    /// have it: a press raylib did not see, then its release, over the window, is such a click.
+    /// have it: a press raylib did not see, then its release, with the pointer over the window, is such a click.
     /// </summary>
     private bool QuickClick(int i, bool seen)
     {
@@ -70,7 +70,8 @@ internal sealed class RaylibInputDevice : IInputDevice, IDisposable
         if (buttonTaps.Presses(i) > 0) pressUnseen[i] = true;
         if (!pressUnseen[i] || buttonTaps.Releases(i) == 0) return false;
         pressUnseen[i] = false;
-        return Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        // The raw events come from the whole screen: only a click with the pointer over the window is ours.
+        return Raylib.IsCursorOnScreen();
     }
 
     /// <summary>Down and up again before the frame: the game's input sees both in one frame, a click.</summary>
