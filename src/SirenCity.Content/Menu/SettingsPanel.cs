@@ -7,12 +7,13 @@ namespace SirenCity.Content.Menu;
 /// <summary>
 /// The settings panel of the menu and of the pause panel: a card with the sound, display and
 /// graphics settings on the left and the controls and HUD settings on the right, each a row with
-/// its value between a "less" and a "more" button, and BACK at the bottom.
+/// its value between a "less" and a "more" button, and BACK and the controls page at the bottom.
 /// </summary>
 public static class SettingsPanel
 {
     public const string PanelName = "SettingsPanel";
     public const string OpenButtonName = "SettingsBtn";
+    public const string ControlsButtonName = "ControlsBtn";
     private const float CardWidth = 1000f;
     private const float CardHeight = 620f;
     private const float RowWidth = 460f;
@@ -37,8 +38,11 @@ public static class SettingsPanel
             BuildRow(card, options[i]).Anchor(0.5f, 1f).Pos(x, y);
         }
         var menu = panel.Get<SettingsMenu>();
-        HudWidgets.TextButton(card, menu.BackBtn, "BACK", HudStyle.Neutral, 240f).Anchor(0.5f, 0f).Pos(0f, 28f);
+        var buttons = card.Child("Buttons").Anchor(0.5f, 0f).Pos(0f, 28f).Size(520f, 64f);
+        HudWidgets.TextButton(buttons, menu.BackBtn, "BACK", HudStyle.Neutral, 240f).Anchor(0f, 0.5f);
         panel.Inactive();
+        var controls = ControlsPanel.Build(parent);
+        HudWidgets.TextButton(buttons, ControlsButtonName, "CONTROLS", () => controls.Open(panel.Object), HudStyle.Action, 240f).Anchor(1f, 0.5f);
         return menu;
     }
 

@@ -23,7 +23,7 @@ public sealed class HudCombat
 
     internal static HudCombat Build(UiBuilder canvas, HudControlSets controls)
     {
-        var keys = KeyBindings.Default();
+        var keys = TouchInput.Current.Bindings;
         var group = canvas.Child("CombatHud").Stretch().Group(blocksPointer: false);
         var exitObject = new SceneObject("VehicleExit", group.Object.Transform);
         var exit = exitObject.AddComponent<VehicleExit>();

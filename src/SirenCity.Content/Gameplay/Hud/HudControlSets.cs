@@ -38,7 +38,8 @@ public sealed class HudControlSets
 
     internal static HudControlSets Build(UiBuilder canvas)
     {
-        var keys = KeyBindings.Default();
+        // The player's keys, so each hint names the key that really does it.
+        var keys = TouchInput.Current.Bindings;
         var group = canvas.Child("HudControls").Stretch().Group();
 
         var truck = group.Child("truckControlls").Stretch();

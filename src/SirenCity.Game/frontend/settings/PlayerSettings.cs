@@ -102,6 +102,7 @@ public static class PlayerSettings
             if (o == AutoFire) continue;
             o.ApplyTo(world, o.Read(world.Settings));
         }
+        ControlBindings.Apply(world);
         var audio = world.GetSystem<AudioSystem>();
         world.Log.Info($"Sound volumes: music {Percent(audio, AudioChannel.Music)}, effects {Percent(audio, AudioChannel.Effects)}, voice {Percent(audio, AudioChannel.Voice)}");
     }

@@ -36,9 +36,14 @@ public sealed class SettingsMenu : Behaviour
         if (HideOpener && IsAlive(Opener)) Opener!.SetActive(true);
     }
 
+    private int shownFrame = -1;
+
+    protected override void OnEnable() => shownFrame = Time.FrameCount;
+
     protected override void Update()
     {
-        // On the key's release, so the screen underneath does not take the same press as its own back key.
-        if (Input.GetKeyUp(Key.Escape)) BackBtn();
+        // On the key's release, so the screen underneath does not take the same press as its own back
+        // key; not the release that closed the controls page and brought the settings back.
+        if (Input.GetKeyUp(Key.Escape) && shownFrame != Time.FrameCount) BackBtn();
     }
 }
