@@ -35,7 +35,7 @@ public static class GunHold
         var renderer = flash.AddComponent(new MeshRenderer
         {
             SharedMesh = MeshKit.Cached("MuzzleStar", () => new MeshBuilder().WithColor(new Color32(255, 226, 120))
-                .AddBox(new Vector3(0.32f, 0.08f, 0.08f)).AddBox(new Vector3(0.08f, 0.32f, 0.08f)).AddBox(new Vector3(0.08f, 0.08f, 0.5f)).Build("MuzzleStar")),
+                .AddBox(new Vector3(0.55f, 0.12f, 0.12f)).AddBox(new Vector3(0.12f, 0.55f, 0.12f)).AddBox(new Vector3(0.14f, 0.14f, 0.8f)).Build("MuzzleStar")),
             SharedMaterial = assets.Lamp("MuzzleFlash", new Color32(255, 220, 120), 1f),
             CastShadows = false,
         });

@@ -37,6 +37,7 @@ public sealed class AutopilotFight
     private readonly TouchInput input;
     private float sinceReport;
     private CheckEnemy? detector;
+    private VehicleExit? cachedExit;
     private bool pressedGetInOut;
     private bool backingOff;
     private float sidestepClock;
@@ -143,7 +144,12 @@ public sealed class AutopilotFight
         Log.Info($"Autopilot: on foot, {g.Kind} {g.Target.Name} {Vector3.Distance(at, g.Position):0} m away at ({at.X:0}, {at.Z:0}), health {health:0}{(backingOff ? ", backing off" : "")}");
     }
 
-    private static VehicleExit? VehicleExit() => GameWorld.FindFirstObjectOfType<VehicleExit>();
+    /// <summary>Looked up once, and again only when the scene that held it is gone.</summary>
+    private VehicleExit? VehicleExit()
+    {
+        if (cachedExit is null || !EngineObject.IsAlive(cachedExit)) cachedExit = GameWorld.FindFirstObjectOfType<VehicleExit>();
+        return cachedExit;
+    }
 
     private static bool WantsOnFoot(Objective? goal)
     {
