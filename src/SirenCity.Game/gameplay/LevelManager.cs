@@ -251,6 +251,8 @@ public sealed partial class LevelManager : Behaviour
     private void OnBackKey()
     {
         if (isComplete || isLeaving) return;
+        // During a cut scene the back key skips it.
+        if (!isPaused && CutSceneSkip.Skip()) return;
         if (isPaused) ResumeGame();
         else PauseGame();
     }

@@ -66,7 +66,10 @@ public sealed class LevelsScript : Behaviour
 
     private bool AllMissionsDone => currentMission >= missionsDetail.Length;
 
-    protected override void Start() => StartRoutine(Intro());
+    private Routine? intro;
+    private bool introOver;
+
+    protected override void Start() => intro = StartRoutine(Intro());
 
     protected override void OnDisable() => Forget();
 
@@ -83,9 +86,25 @@ public sealed class LevelsScript : Behaviour
         yield return new WaitSeconds(0.01f);
         Initilize();
         yield return new WaitSeconds(CutsceneTime);
+        EndIntro();
+    }
+
+    private void EndIntro()
+    {
+        introOver = true;
         LevelManager.Instance?.HideInGameInstruction();
         SceneLinks.SetActive(offitems, false);
         OnBus();
+    }
+
+    /// <summary>Ends the intro's camera shot now, as if its time were up; false when none is showing.</summary>
+    public bool SkipIntro()
+    {
+        var cam = LevelManager.Instance?.CutSceneCam;
+        if (introOver || !IsAlive(cutSceneCamPosition) || !IsAlive(cam) || !cam!.ActiveSelf) return false;
+        StopRoutine(intro);
+        EndIntro();
+        return true;
     }
 
     /// <summary>Bound by the editor on levels that start late.</summary>

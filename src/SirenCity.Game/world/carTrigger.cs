@@ -54,10 +54,24 @@ public sealed class carTrigger : Behaviour
         // A cut scene with nothing to show switches itself off at once: its time is over then too.
         var until = Time.Elapsed + CutSceneSeconds;
         while (Time.Elapsed < until && IsAlive(cutScene) && cutScene.ActiveSelf) yield return null;
-        if (level is 3 or 10)
+        Finish();
+    }
+
+    /// <summary>Ends a playing cut scene now, as if its time were up; false when none is playing.</summary>
+    public bool Skip()
+    {
+        if (!playing) return false;
+        StopAllRoutines();
+        Finish();
+        return true;
+    }
+
+    private void Finish()
+    {
+        if (GameManager.Instance.CurrentLevel is 3 or 10)
         {
             LevelWin.Report();
-            yield break;
+            return;
         }
         SceneLinks.SetActive(cutScene, false);
         playing = false;

@@ -158,6 +158,24 @@ public class GoalVolumeTests
         Assert.Equal(3, LevelScene.Manager_.Objectives);
     }
 
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(5, false)]
+    public void The_back_key_skips_a_playing_cut_scene_straight_to_its_end(int level, bool wins)
+    {
+        var goal = Level(level);
+        using var game = goal.Game;
+        game.RunSeconds(0.3);
+        Missions.DriveInto(game, goal.Player, goal.Trigger.SceneObject);
+        game.RunSeconds(1);
+        Assert.True(goal.Trigger.cutScene.ActiveSelf);
+        game.Press(Key.Escape);
+        Assert.False(goal.Trigger.IsPlaying && !wins);
+        Assert.Equal(wins, Won(game));
+        Assert.False(LevelScene.Named("PausePanel").ActiveSelf, "the key skipped, it did not pause");
+        if (!wins) Assert.False(goal.Trigger.cutScene.ActiveSelf);
+    }
+
     /// <summary>Notes the sky the moment its object is shown.</summary>
     private sealed class SkyWatcher : Behaviour
     {

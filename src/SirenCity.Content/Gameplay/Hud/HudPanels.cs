@@ -24,7 +24,11 @@ internal static class HudPanels
         var next = HudWidgets.TextButton(card, level.ShowNextInstruction, "CONTINUE", HudStyle.Success).Anchor(1f, 0f).Pos(-32f, 28f);
         var close = HudWidgets.TextButton(card, level.HideInGameInstruction2, "OK", HudStyle.Success).Anchor(1f, 0f).Pos(-32f, 28f).Inactive();
         panel.Object.AddComponent(new ModeButtons { FreeModeButton = close.Object, OtherModesButton = next.Object });
-        dialogues.skipBtn = HudWidgets.TextButton(card, "skipBtn", "SKIP", level.HideInGameInstruction, HudStyle.Neutral, 160f)
+        dialogues.skipBtn = HudWidgets.TextButton(card, "skipBtn", "SKIP", () =>
+            {
+                level.HideInGameInstruction();
+                CutSceneSkip.Skip();
+            }, HudStyle.Neutral, 160f)
             .Anchor(0f, 0f).Pos(32f, 28f).Object;
         panel.Inactive();
         dialogues.Instruction_Canves = panel.Object;

@@ -34,6 +34,7 @@ public static class LevelContent
         if (problems.Count > 0) throw new LevelFileException(problems);
 
         var managerObject = new SceneObject("LevelManager", parent);
+        managerObject.AddComponent<CutSceneSkip>();
         var levelsRoot = new SceneObject("Levels", managerObject.Transform);
         var cutSceneCam = new SceneObject("CutSceneCam", managerObject.Transform);
         cutSceneCam.AddComponent<Camera>(c => c.Depth = 10f);
