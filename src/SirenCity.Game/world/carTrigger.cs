@@ -51,6 +51,8 @@ public sealed class carTrigger : Behaviour
         // The sky first: the cut scene opens under it.
         if (level == 10 && portal_trigger.instance is { } portal && portal.skys.Length > 1) RenderSettings.Skybox = portal.skys[1];
         SceneLinks.SetActive(cutScene, true);
+        // The picture alone while it plays: the controls and readouts come back with the hand-back.
+        LevelManager.Instance?.HideOrActiveCanvas(true);
         // A cut scene with nothing to show switches itself off at once: its time is over then too.
         var until = Time.Elapsed + CutSceneSeconds;
         while (Time.Elapsed < until && IsAlive(cutScene) && cutScene.ActiveSelf) yield return null;
@@ -75,6 +77,7 @@ public sealed class carTrigger : Behaviour
         }
         SceneLinks.SetActive(cutScene, false);
         playing = false;
+        LevelManager.Instance?.HideOrActiveCanvas(false);
         HandBack();
     }
 

@@ -21,6 +21,9 @@ public static class FireBuilder
     /// <summary>The drone is parked when it flies into this box round its pose.</summary>
     public static readonly Vector3 DroneSpotSize = new(9f, 8f, 9f);
 
+    public const float GlowRange = 16f;
+    public const float GlowIntensity = 1.3f;
+
     public const string TruckGoal = "Drive the fire truck to the depot gate";
     public const string DroneGoal = "Fly the drone to the fire, then press WATER";
     public const string TruckLabel = "depot";
@@ -61,6 +64,12 @@ public static class FireBuilder
         var fire = new SceneObject("DepotFire", drone);
         fire.Transform.Position = firePosition;
         Effects.Fire(assets, fire.Transform, Vector3.Zero, entry.Size);
+        // A tank fire's glow lights the yard, not the whole district.
+        foreach (var glow in fire.GetComponentsInChildren<Light>(includeInactive: true))
+        {
+            glow.Range = MathF.Min(glow.Range, GlowRange);
+            glow.Intensity = MathF.Min(glow.Intensity, GlowIntensity);
+        }
         // What the water strikes: the flames' own volume, so the jets douse them.
         fire.AddComponent<BoxCollider>(c =>
         {

@@ -65,6 +65,7 @@ public sealed class Autopilot : Behaviour
 
     private readonly RoutePath route = new();
     private readonly FirePilot fire = new();
+    private readonly BriefingReader briefing = new();
     private SceneObject? body;
     private AiDriver? driver;
     private PlayerControls? controls;
@@ -101,6 +102,7 @@ public sealed class Autopilot : Behaviour
         if (manager is null || Result is not null) return;
         if (CheckResult(manager)) return;
         TakeBody(manager.PlayerMain);
+        briefing.Step(manager);
         if (fire.Step(manager)) return;
         var objective = Objective.Current();
         fight ??= new AutopilotFight(TouchInput.Of(GameWorld.Current));
