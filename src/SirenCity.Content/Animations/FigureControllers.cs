@@ -68,13 +68,15 @@ public static class FigureControllers
         return c;
     }
 
-    /// <summary>A pedestrian that walks until "Chase", then runs for good.</summary>
+    /// <summary>A pedestrian that walks until "Chase", then runs for good; "Death" (run down) fells it from either.</summary>
     public static AnimatorController Walker()
     {
-        var c = new AnimatorController("Walker").AddBool("Chase");
+        var c = new AnimatorController("Walker").AddBool("Chase").AddTrigger("Death");
         var layer = c.AddLayer("Base");
         var walk = layer.AddState("Walk", FigureClips.Walk);
         walk.AddTransition(layer.AddState("Chase", FigureClips.Run)).If("Chase").Blend(0.3f);
+        // Run down by a vehicle: the fall, for good.
+        layer.AddAnyStateTransition(layer.AddState("Die", FigureClips.DieFall)).If("Death").Blend(0.1f);
         c.Validate();
         return c;
     }

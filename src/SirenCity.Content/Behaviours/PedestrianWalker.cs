@@ -1,12 +1,13 @@
 using System.Numerics;
 using SirenCity.Engine;
+using SirenCity.Game;
 
 namespace SirenCity.Content.Behaviours;
 
 /// <summary>
 /// A pedestrian pacing a stretch of pavement: walks from <see cref="From"/> to <see cref="To"/>, turns
-/// round on the spot and walks back, for ever. No physics body: walkers are scenery that cars and
-/// bullets pass through, and forty of them cost next to nothing.
+/// round on the spot and walks back, for ever, until a vehicle runs it down (its
+/// <see cref="CollisionScript"/>): then it falls and lies there.
 /// </summary>
 public sealed class PedestrianWalker : Behaviour
 {
@@ -36,6 +37,8 @@ public sealed class PedestrianWalker : Behaviour
     private bool turning;
     private float detailClock;
     private Animator? animator;
+    private CollisionScript? knock;
+    private bool down;
 
     public bool IsTurning => turning;
 
@@ -45,6 +48,7 @@ public sealed class PedestrianWalker : Behaviour
         Transform.Position = Vector3.Lerp(From, To, Math.Clamp(StartAt, 0f, 1f));
         Transform.Rotation = MathUtil.LookRotation(Heading, Vector3.UnitY);
         animator = SceneObject.GetComponent<Animator>();
+        knock = SceneObject.GetComponent<CollisionScript>();
         if (animator is not null)
         {
             animator.Speed = Speed / NominalSpeed;
@@ -57,7 +61,7 @@ public sealed class PedestrianWalker : Behaviour
     protected override void Update()
     {
         var dt = Time.DeltaTime;
-        if (dt <= 0f) return;
+        if (dt <= 0f || KnockedDown()) return;
         var t = Transform;
         detailClock -= dt;
         if (detailClock <= 0f)
@@ -92,6 +96,19 @@ public sealed class PedestrianWalker : Behaviour
             return;
         }
         t.Position = p + (target - p) * (step / left);
+    }
+
+    /// <summary>Run down by a vehicle: the walker lies where it fell, and the traffic drives over it.</summary>
+    private bool KnockedDown()
+    {
+        if (knock is null || !knock.once) return false;
+        if (!down)
+        {
+            down = true;
+            if (animator is not null) animator.Enabled = true;
+            if (GetComponent<Collider>() is { } body) body.Enabled = false;
+        }
+        return true;
     }
 
     /// <summary>Animates the limbs only near the camera; with no camera (headless) always.</summary>

@@ -4,6 +4,7 @@ using SirenCity.Content.Assets;
 using SirenCity.Content.Behaviours;
 using SirenCity.Content.Models;
 using SirenCity.Engine;
+using SirenCity.Game;
 
 namespace SirenCity.Content.World;
 
@@ -50,6 +51,16 @@ public static class CityPedestrians
             if (!TryStretch(column, row, alongColumn, side, out var from, out var to)) continue;
             var figure = HumanFigureModel.Build(assets, Shirts[random.Next(Shirts.Length)], Trousers[random.Next(Trousers.Length)], root, "Pedestrian", Hair[random.Next(Hair.Length)]);
             figure.AddComponent(new Animator { Controller = controller });
+            // A body that vehicles can knock down, once; it moves with the walker and pushes nothing.
+            figure.AddComponent<CapsuleCollider>(c =>
+            {
+                // Clear of the pavement under it, so it touches nothing until a vehicle comes.
+                c.Radius = 0.3f;
+                c.Height = 1.5f;
+                c.Center = new Vector3(0f, 1.05f, 0f);
+            });
+            figure.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+            figure.AddComponent<CollisionScript>();
             var walker = figure.AddComponent<PedestrianWalker>(w =>
             {
                 w.From = from;

@@ -96,6 +96,39 @@ public sealed class CombatSceneTests
         Assert.Equal(PlayerHealth.DiedLogLine, LevelManager.Instance.failReason);
     }
 
+    [Fact]
+    public void A_pedestrian_run_down_by_a_car_falls_once_and_lies_where_it_fell()
+    {
+        using var game = new TestGame();
+        game.World.MakeCurrent();
+        var (walker, car) = game.Build(() =>
+        {
+            new SceneObject("Floor").AddComponent<BoxCollider>(c =>
+            {
+                c.Size = new Vector3(3000f, 1f, 3000f);
+                c.Center = new Vector3(0f, -0.5f, 0f);
+            });
+            var w = SirenCity.Content.World.CityPedestrians.Build(new SceneObject("City").Transform, SirenCity.Content.Assets.AssetLibrary.Of(game.World), new Random(3), 1)[0];
+            return (w, (Simulation.Vehicles.CarController?)null);
+        });
+        game.RunFrames(2);
+        var at = walker.Transform.Position;
+        var heading = Vector3.Normalize((walker.To - walker.From) with { Y = 0f });
+        // A car coming down the pavement at the walker, head on.
+        car = game.Build(() => Simulation.Vehicles.CarBuilder.Build(Simulation.Vehicles.CarPresets.PoliceCar, "Car", at + heading * 25f + Vector3.UnitY * 0.6f,
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(heading.X, heading.Z))));
+        game.RunSeconds(0.5);
+        car!.Throttle = 1f;
+        var knock = walker.GetComponent<CollisionScript>()!;
+        Assert.True(game.RunUntil(() => knock.once, 8), "the car never ran the walker down");
+        game.RunSeconds(1);
+        var lying = walker.Transform.Position;
+        Assert.Equal("Die", walker.GetComponent<Animator>()!.CurrentStateName);
+        Assert.False(walker.GetComponent<Collider>()!.Enabled);
+        game.RunSeconds(3);
+        Assert.Equal(lying, walker.Transform.Position);
+    }
+
     private static List<EnemyAi> EnemiesOf(LevelsScript levels)
     {
         var mission = levels.missionsDetail[Math.Min(levels.currentMission, levels.missionsDetail.Length - 1)].mission;
