@@ -24,6 +24,9 @@ internal sealed class ParticleDrawer : IDisposable
         Raylib.SetTextureFilter(softDot, TextureFilter.Trilinear);
     }
 
+    /// <summary>The soft round dot particles use by default; lens flares glow with it too.</summary>
+    public Texture2D SoftDot => softDot;
+
     public void Draw(SirenCity.Engine.ParticleSystem ps, Texture2D? texture, Vector3 eye, Vector3 right, Vector3 up)
     {
         var particles = ps.Particles;

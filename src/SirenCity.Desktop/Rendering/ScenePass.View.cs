@@ -36,6 +36,7 @@ internal sealed partial class ScenePass
         DrawLines(system, frustum, cam.CullingMask, eye);
         drawn += DrawTransparent(system);
         DrawParticles(system, frustum, cam.CullingMask, eye, t.Right, t.Up);
+        FlareDrawer.Draw(system.Flares, particles!.SoftDot, frustum, cam.CullingMask, eye, t.Right, t.Up);
         Raylib.EndMode3D();
         if (!isMain) return;
         DrawnObjects = drawn;

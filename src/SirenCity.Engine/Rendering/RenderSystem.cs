@@ -17,6 +17,7 @@ public sealed class RenderSystem : WorldSystem
     private readonly List<Light> lights = new();
     private readonly List<LineRenderer> lines = new();
     private readonly List<ParticleSystem> particleSystems = new();
+    private readonly List<LensFlare> flares = new();
     private readonly Dictionary<(Mesh, Material), RenderBatch> batchIndex = new();
     private readonly List<RenderBatch> batches = new();
     private readonly List<RenderBatch> visibleOpaque = new();
@@ -36,6 +37,9 @@ public sealed class RenderSystem : WorldSystem
     public IReadOnlyList<LineRenderer> LineRenderers => lines;
 
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+
+    /// <summary>The lens flares switched on now.</summary>
+    public IReadOnlyList<LensFlare> Flares => flares;
 
     /// <summary>Every mesh-and-material batch, some possibly empty.</summary>
     public IReadOnlyList<RenderBatch> Batches => batches;
@@ -189,6 +193,10 @@ public sealed class RenderSystem : WorldSystem
     internal void Add(ParticleSystem p) => particleSystems.Add(p);
 
     internal void Remove(ParticleSystem p) => particleSystems.Remove(p);
+
+    internal void Add(LensFlare f) => flares.Add(f);
+
+    internal void Remove(LensFlare f) => flares.Remove(f);
 
     internal void Add(MeshRenderer r)
     {

@@ -35,6 +35,7 @@ public sealed class KeyBindings
             .Bind(VehicleActions.StrafeLeft, Key.Z)
             .Bind(VehicleActions.StrafeRight, Key.C)
             .Bind(VehicleActions.Camera, Key.V)
+            .Bind(VehicleActions.Siren, Key.L)
             .Bind(VehicleActions.Trick, Key.F)
             .Bind(GetInOut, Key.F);
         b.Pointer.Add(new PointerBinding(0, Fire));

@@ -33,6 +33,9 @@ public static class VehicleActions
     public const string StrafeLeft = "StrafeLeft";
     public const string StrafeRight = "StrafeRight";
 
+    /// <summary>Switches a police vehicle's lights and siren on or off.</summary>
+    public const string Siren = "Siren";
+
     /// <summary>The drone's flip.</summary>
     public const string Trick = "Trick";
 }

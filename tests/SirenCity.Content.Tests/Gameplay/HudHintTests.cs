@@ -14,9 +14,10 @@ public class HudHintTests
         var keys = new KeyBindings()
             .Bind(VehicleActions.Accelerate, Key.I).Bind(VehicleActions.Brake, Key.K)
             .Bind(VehicleActions.Left, Key.J).Bind(VehicleActions.Right, Key.L)
-            .Bind(VehicleActions.Handbrake, Key.RightShift).Bind(VehicleActions.Camera, Key.Digit7);
+            .Bind(VehicleActions.Handbrake, Key.RightShift).Bind(VehicleActions.Camera, Key.Digit7)
+            .Bind(VehicleActions.Siren, Key.N);
 
-        Assert.Equal("I drive   K brake/reverse   J L steer   SHIFT handbrake   7 camera   ESC pause", Plain(HudHints.Car(keys)));
+        Assert.Equal("I drive   K brake/reverse   J L steer   SHIFT handbrake   N siren   7 camera   ESC pause", Plain(HudHints.Car(keys)));
     }
 
     [Theory]

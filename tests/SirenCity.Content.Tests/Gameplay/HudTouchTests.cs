@@ -12,6 +12,7 @@ public class HudTouchTests
     [InlineData(1, "HudControls/truckControlls/instructionCar/SteerRight", VehicleActions.Right)]
     [InlineData(1, "HudControls/truckControlls/instructionCar/Handbrake", VehicleActions.Handbrake)]
     [InlineData(1, "HudButtons/CameraBtn", VehicleActions.Camera)]
+    [InlineData(1, "HudControls/truckControlls/instructionCar/SirenBtn", VehicleActions.Siren)]
     [InlineData(2, "HudControls/helicopterControlls/bikeUp", VehicleActions.Up)]
     [InlineData(2, "HudControls/helicopterControlls/bikeDown", VehicleActions.Down)]
     public void Pressing_an_on_screen_control_holds_its_button_until_the_pointer_lets_go(int mode, string path, string button)

@@ -21,6 +21,7 @@ public class KeyBindingTests
     [InlineData(Key.LeftControl, VehicleActions.Down)]
     [InlineData(Key.Q, VehicleActions.Down)]
     [InlineData(Key.V, VehicleActions.Camera)]
+    [InlineData(Key.L, VehicleActions.Siren)]
     public void A_key_holds_its_named_button_only_while_it_is_down(Key key, string button)
     {
         using var rig = new TouchRig();

@@ -49,6 +49,7 @@ public sealed class HudControlSets
         HudWidgets.TouchDisc(carHint, "SteerRight", VehicleActions.Right, HudIcon.ArrowRight, 116f).Anchor(0f, 0f).Pos(HudStyle.Margin + 132f, HudStyle.Margin);
         HudWidgets.TouchDisc(carHint, "Handbrake", VehicleActions.Handbrake, HudIcon.Brake, 84f)
             .Anchor(1f, 0f).Pos(-HudStyle.Margin - PedalWidth - 29f, HudStyle.Margin + 132f);
+        HudWidgets.TouchDisc(carHint, "SirenBtn", VehicleActions.Siren, HudIcon.Siren, 76f).Anchor(0f, 0f).Pos(HudStyle.Margin + 20f, HudStyle.Margin + 132f);
         Hint(carHint, "KeyHint", HudHints.Car(keys));
         var carUp = HudWidgets.TouchPedal(truck, "carUp", VehicleActions.Accelerate, HudIcon.ArrowUp, PedalWidth, 160f, Tint(HudStyle.Success))
             .Anchor(1f, 0f).Pos(-HudStyle.Margin, HudStyle.Margin);

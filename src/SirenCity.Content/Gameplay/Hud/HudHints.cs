@@ -21,6 +21,7 @@ public static class HudHints
         (First(keys, VehicleActions.Brake), "brake/reverse"),
         (Pair(keys, VehicleActions.Left, VehicleActions.Right), "steer"),
         (First(keys, VehicleActions.Handbrake), "handbrake"),
+        (First(keys, VehicleActions.Siren), "siren"),
         (First(keys, VehicleActions.Camera), "camera"),
         ("ESC", "pause"));
 

@@ -18,4 +18,6 @@ public enum HudIcon
     Crosshair,
     /// <summary>A standing person: out of the vehicle and back in.</summary>
     Person,
+    /// <summary>A beacon dome with rays: the siren.</summary>
+    Siren,
 }

@@ -19,6 +19,7 @@ internal static class HudIcons
         HudIcon.Brake => Brake(p),
         HudIcon.Crosshair => Crosshair(p),
         HudIcon.Person => Person(p),
+        HudIcon.Siren => Siren(p),
         _ => 1f,
     };
 
@@ -39,6 +40,15 @@ internal static class HudIcons
         var ticks = MathF.Min(Box(p, new Vector2(0.06f, 0.9f)), Box(p, new Vector2(0.9f, 0.06f)));
         var hole = p.Length() - 0.2f;
         return MathF.Min(ring, MathF.Max(ticks, -hole));
+    }
+
+    private static float Siren(Vector2 p)
+    {
+        var dome = MathF.Max((p - new Vector2(0f, -0.2f)).Length() - 0.36f, -0.2f - p.Y);
+        var foot = Box(p - new Vector2(0f, -0.3f), new Vector2(0.5f, 0.1f));
+        var rays = MathF.Min(Segment(p, new Vector2(0f, 0.38f), new Vector2(0f, 0.62f)),
+            MathF.Min(Segment(p, new Vector2(-0.42f, 0.18f), new Vector2(-0.62f, 0.38f)), Segment(p, new Vector2(0.42f, 0.18f), new Vector2(0.62f, 0.38f)))) - 0.06f;
+        return MathF.Min(MathF.Min(dome, foot), rays);
     }
 
     private static float Person(Vector2 p)

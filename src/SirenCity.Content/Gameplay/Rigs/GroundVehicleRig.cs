@@ -45,6 +45,7 @@ public static class GroundVehicleRig
         model.Transform.LocalPosition = new Vector3(0f, -CarBuilder.RideHeight(kind.Preset), 0f);
         if (kind.Preset.Leans) car.LeanModel = model.Transform;
         HangWheels(root.Transform, model.Transform);
+        PoliceLightsFit.Fit(root);
 
         // Inside the chassis box, so it changes nothing in the physics; only its tag matters.
         var sensor = new SceneObject(SensorName, root.Transform) { Tag = CheckpointTag };
