@@ -1,3 +1,4 @@
+using System.Numerics;
 using SirenCity.Content.Menu;
 using SirenCity.Engine;
 using SirenCity.Game;
@@ -47,6 +48,7 @@ internal static class HudPanels
         HudWidgets.TextButton(row, level.MainMenu, "MENU", HudStyle.Neutral, 170f).Anchor(0f, 0.5f);
         HudWidgets.TextButton(row, level.RetryLevel, "RETRY", HudStyle.Action, 170f).Anchor(0f, 0.5f).Pos(188f, 0f);
         HudWidgets.TextButton(row, level.NextLevel, "NEXT LEVEL", HudStyle.Success, 210f).Anchor(1f, 0.5f);
+        PanelSlides.SlideIn(row, new Vector2(0f, -140f));
         return panel.Inactive().Object;
     }
 
@@ -61,6 +63,7 @@ internal static class HudPanels
         var row = card.Child("Buttons").Anchor(0.5f, 0f).Pos(0f, 32f).Size(400f, 64f);
         HudWidgets.TextButton(row, level.MainMenu, "MENU", HudStyle.Neutral, 180f).Anchor(0f, 0.5f);
         HudWidgets.TextButton(row, level.RetryLevel, "RETRY", HudStyle.Success, 180f).Anchor(1f, 0.5f);
+        PanelSlides.SlideIn(row, new Vector2(0f, -140f));
         return panel.Inactive().Object;
     }
 
@@ -68,7 +71,7 @@ internal static class HudPanels
     {
         var panel = Screen(canvas, "PausePanel", HudStyle.Shade);
         var card = Card(panel, "PauseCard", 440f, 400f);
-        Banner(card, "PAUSED", HudStyle.Action, 440f);
+        Banner(card, "PAUSED", HudStyle.Action, 440f, slide: false);
         var y = -120f;
         foreach (var (operation, label, color) in new (Action, string, ColorF)[]
         {
@@ -109,9 +112,11 @@ internal static class HudPanels
     private static UiBuilder Card(UiBuilder panel, string name, float width, float height) =>
         HudWidgets.Plate(panel, name, width, height, HudStyle.PlateSolid, 20f).Anchor(0.5f, 0.5f).Add<KeepClearOfSideStrips>();
 
-    private static void Banner(UiBuilder card, string text, ColorF color, float width = CardWidth)
+    private static void Banner(UiBuilder card, string text, ColorF color, float width = CardWidth, bool slide = true)
     {
         var banner = card.Image("Banner", color, HudSprites.Plate(width, 80f, 20f)).Anchor(0.5f, 1f).Size(width, 80f);
         HudWidgets.Label(banner, "Title", text, HudStyle.TitleSize, HudStyle.Text, bold: true).Stretch();
+        // Not on the pause card: paused game time would hold the banner off the card.
+        if (slide) PanelSlides.SlideIn(banner, new Vector2(0f, 160f));
     }
 }
