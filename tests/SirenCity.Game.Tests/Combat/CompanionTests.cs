@@ -149,6 +149,36 @@ public sealed class CompanionTests
         Assert.False(inner.ActiveSelf);
     }
 
+    [Theory]
+    // Bike out?, bike's distance, officer's distance, latched.
+    [InlineData(true, 40f, 200f, true)]
+    [InlineData(true, 60f, 10f, false)]
+    [InlineData(false, 10f, 49f, true)]
+    [InlineData(false, 10f, 50f, false)]
+    public void The_latch_measures_to_the_bike_when_it_is_out_else_to_the_officer_and_never_lets_go(bool bikeOut, float bike, float officer, bool latched)
+    {
+        using var game = CombatRig.Game();
+        var latch = game.Build(() =>
+        {
+            var b = new SceneObject("PlayerBike");
+            b.Transform.Position = new Vector3(bike, 0f, 0f);
+            b.SetActive(bikeOut);
+            var p = new SceneObject("Player");
+            p.Transform.Position = new Vector3(0f, 0f, officer);
+            return new SceneObject("Latch").AddComponent<StartEnemy>(l =>
+            {
+                l.PlayerBike = b;
+                l.Player = p;
+            });
+        });
+        game.RunFrames(2);
+        Assert.Equal(latched, latch.starthunt);
+        latch.Player.Transform.Position = new Vector3(0f, 0f, 500f);
+        latch.PlayerBike.Transform.Position = new Vector3(500f, 0f, 0f);
+        game.RunFrames(2);
+        Assert.Equal(latched, latch.starthunt);
+    }
+
     private static Rigidbody Mover(string name, string tag, bool chased)
     {
         var o = new SceneObject(name) { Tag = tag };
