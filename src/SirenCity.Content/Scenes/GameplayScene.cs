@@ -25,6 +25,8 @@ public static class GameplayScene
         ArgumentNullException.ThrowIfNull(world);
         PlayerSettings.ApplyStored(world);
         QualityTuning.Place(world, gameplay: true);
+        // The arrow keys drive; they move through the panels only while the level stands still.
+        UiNavigation.Of(world).OnlyWhilePaused = true;
         var assets = AssetLibrary.Of(world);
         var root = new SceneObject(Name);
         // Started straight from the command line, the save file may not exist yet: the handler makes it.

@@ -50,12 +50,24 @@ internal sealed class UiPass : IRenderPass
             }
         }
         EndClip();
+        DrawFocus(world);
         if (frame % EvictEvery == 0)
         {
             images.Evict(frame);
             texts.Evict(frame);
         }
     }
+
+    /// <summary>A ring around the control the keyboard or gamepad is on.</summary>
+    private static void DrawFocus(GameWorld world)
+    {
+        if (world.FindSystem<UiNavigation>()?.Focused is not { } focused || focused.RectTransform.RootCanvas is not { } canvas) return;
+        var r = canvas.CanvasToScreen(focused.RectTransform.Rect);
+        var ring = new Rectangle(r.X - 4f, r.Y - 4f, r.Width + 8f, r.Height + 8f);
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.3f, 8, 4f, FocusColour);
+    }
+
+    private static readonly Color FocusColour = new(255, 199, 51, 255);
 
     public void Dispose()
     {

@@ -93,6 +93,8 @@ public sealed class ControlsMenu : Behaviour
     {
         if (waiting is not null)
         {
+            // The arrows, Tab and Enter are keys to bind here, not moves through the page.
+            UiNavigation.Of(GameWorld.Current).SuspendThisFrame();
             TakeKey();
             return;
         }
