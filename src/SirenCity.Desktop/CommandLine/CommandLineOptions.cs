@@ -30,6 +30,9 @@ internal sealed record CommandLineOptions
 
     public bool Autopilot { get; init; }
 
+    /// <summary>--gamepad: the autopilot drives with the gamepad only.</summary>
+    public bool AutopilotGamepad { get; init; }
+
     public bool NoAds { get; init; }
 
     public int WindowWidth { get; init; } = 1280;
@@ -51,5 +54,5 @@ internal sealed record CommandLineOptions
     public IReadOnlyList<string> BenchArgs { get; init; } = [];
 
     /// <summary>The choices the game itself reads.</summary>
-    public LaunchSettings Launch => new() { Mode = Mode, Level = Level, Autopilot = Autopilot, NoAds = NoAds };
+    public LaunchSettings Launch => new() { Mode = Mode, Level = Level, Autopilot = Autopilot, AutopilotGamepad = AutopilotGamepad, NoAds = NoAds };
 }

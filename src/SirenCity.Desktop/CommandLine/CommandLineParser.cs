@@ -19,6 +19,7 @@ internal static class CommandLineParser
     {
         ["--headless"] = (o, _) => o with { Headless = true },
         ["--autopilot"] = (o, _) => o with { Autopilot = true },
+        ["--gamepad"] = (o, _) => o with { Autopilot = true, AutopilotGamepad = true },
         ["--no-ads"] = (o, _) => o with { NoAds = true },
         ["--fullscreen"] = (o, _) => o with { Fullscreen = true, WindowGiven = true },
     };

@@ -21,6 +21,7 @@ internal static class Usage
           --screenshot FILE    write the window's last frame as a PNG when the run ends
           --script FILE        play the steps in FILE, then stop (see below)
           --autopilot          let the game play itself
+          --gamepad            the autopilot plays with the gamepad only (implies --autopilot)
           --no-ads             show no ads (ads are on by default, on a simulated network)
           --window WxH         window size (default 1280x720, landscape)
           --fullscreen         fill the screen

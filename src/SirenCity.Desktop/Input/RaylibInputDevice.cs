@@ -15,6 +15,7 @@ internal sealed class RaylibInputDevice : IInputDevice, IDisposable
     private readonly X11ButtonTaps? buttonTaps = X11ButtonTaps.TryOpen();
     private readonly bool[] pressUnseen = new bool[Buttons.Length];
     private Vector2 lastPointer = new(float.NaN);
+    private readonly RaylibGamepad gamepad = new();
 
     public void Poll(InputState input)
     {
@@ -50,6 +51,7 @@ internal sealed class RaylibInputDevice : IInputDevice, IDisposable
         }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddScroll(wheel);
+        gamepad.Poll(input);
     }
 
     public void Dispose() => buttonTaps?.Dispose();

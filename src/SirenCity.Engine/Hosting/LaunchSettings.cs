@@ -16,5 +16,8 @@ public sealed record LaunchSettings
 
     public bool Autopilot { get; init; }
 
+    /// <summary>The autopilot works the gamepad device instead of the on-screen controls.</summary>
+    public bool AutopilotGamepad { get; init; }
+
     public bool NoAds { get; init; }
 }

@@ -25,6 +25,14 @@ public static class Input
 
     public static bool BackPressed => S.BackPressed;
 
+    public static bool BackReleased => S.BackReleased;
+
+    public static bool GetGamepadButton(GamepadButton button) => S.GetGamepadButton(button);
+
+    public static bool GetGamepadButtonDown(GamepadButton button) => S.GetGamepadButtonDown(button);
+
+    public static float GetGamepadAxis(GamepadAxis axis) => S.GetGamepadAxis(axis);
+
     /// <summary>The kind of input the player used last.</summary>
     public static InputKind LastUsed => S.LastUsed;
 

@@ -22,6 +22,16 @@ public sealed class InputState
     private readonly Dictionary<string, VirtualButton> buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
     private float wantedScroll;
+    private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
+    private readonly bool[] padWanted = new bool[PadButtonCount];
+    private readonly bool[] padHeld = new bool[PadButtonCount];
+    private readonly bool[] padDown = new bool[PadButtonCount];
+    private readonly bool[] padUp = new bool[PadButtonCount];
+    private readonly float[] padAxes = new float[Enum.GetValues<GamepadAxis>().Length];
+    private readonly float[] padAxesWanted = new float[Enum.GetValues<GamepadAxis>().Length];
+
+    /// <summary>A stick or trigger moved past this counts as the gamepad being used.</summary>
+    public const float GamepadDeadZone = 0.2f;
 
     /// <summary>Pointer position in window pixels, origin top left.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -57,6 +67,21 @@ public sealed class InputState
 
     public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
 
+    /// <summary>The gamepad device side: a button held or let go.</summary>
+    public void SetGamepadButton(GamepadButton button, bool isHeld) => padWanted[(int)button] = isHeld;
+
+    /// <summary>The gamepad device side: a stick (-1..1) or trigger (0..1) position.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value) =>
+        padAxesWanted[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, axis >= GamepadAxis.LeftTrigger ? 0f : -1f, 1f);
+
+    public bool GetGamepadButton(GamepadButton button) => padHeld[(int)button];
+
+    public bool GetGamepadButtonDown(GamepadButton button) => padDown[(int)button];
+
+    public bool GetGamepadButtonUp(GamepadButton button) => padUp[(int)button];
+
+    public float GetGamepadAxis(GamepadAxis axis) => padAxes[(int)axis];
+
     // Game side.
     public bool GetKey(Key key) => held[(int)key];
 
@@ -72,8 +97,11 @@ public sealed class InputState
 
     private static bool IsPointerButton(int button) => (uint)button < PointerButtons;
 
-    /// <summary>The back key was pressed this frame (Escape).</summary>
-    public bool BackPressed => down[(int)Key.Escape];
+    /// <summary>The back key was pressed this frame (Escape, or the gamepad's B or Start).</summary>
+    public bool BackPressed => down[(int)Key.Escape] || padDown[(int)GamepadButton.B] || padDown[(int)GamepadButton.Start];
+
+    /// <summary>The back key came up this frame: screens that close on it do so on the release.</summary>
+    public bool BackReleased => up[(int)Key.Escape] || padUp[(int)GamepadButton.B];
 
     public bool GetButton(string name) => buttons.TryGetValue(name, out var b) && b.Held;
 
@@ -101,6 +129,8 @@ public sealed class InputState
         Array.Clear(wanted);
         Array.Clear(pointerWanted);
         Array.Clear(pointerPressedSinceFrame);
+        Array.Clear(padWanted);
+        Array.Clear(padAxesWanted);
         foreach (var b in buttons.Values) b.Wanted = false;
         axes.Clear();
     }
@@ -122,6 +152,19 @@ public sealed class InputState
             pointerUp[i] = (!pointerWanted[i] && pointerHeld[i]) || tapped;
             pointerHeld[i] = pointerWanted[i];
             pointerPressedSinceFrame[i] = false;
+        }
+        for (var i = 0; i < PadButtonCount; i++)
+        {
+            padDown[i] = padWanted[i] && !padHeld[i];
+            padUp[i] = !padWanted[i] && padHeld[i];
+            padHeld[i] = padWanted[i];
+            if (padDown[i]) LastUsed = InputKind.Gamepad;
+        }
+        for (var i = 0; i < padAxes.Length; i++)
+        {
+            // A stick pushed out of its dead zone is the player picking the gamepad up.
+            if (MathF.Abs(padAxesWanted[i]) > GamepadDeadZone && MathF.Abs(padAxes[i]) <= GamepadDeadZone) LastUsed = InputKind.Gamepad;
+            padAxes[i] = padAxesWanted[i];
         }
         foreach (var b in buttons.Values) b.Advance();
         Scroll = wantedScroll;

@@ -5,7 +5,7 @@ namespace SirenCity.Engine;
 /// <summary>Turns one script line into its step; bad lines raise a FormatException saying what is wrong.</summary>
 internal static class ScriptParser
 {
-    public const string StepNames = "wait, wait-real, click, key, press, expect-log, expect-text, expect-active, expect-scene, screenshot, quit";
+    public const string StepNames = "wait, wait-real, click, key, press, pad, expect-log, expect-text, expect-active, expect-scene, screenshot, quit";
 
     private static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>()
         .Where(k => k != Key.None)
@@ -26,6 +26,7 @@ internal static class ScriptParser
             "click" => new ClickStep(number, text, args.Path("click"), args.Within()),
             "key" => new KeyStep(number, text, args.Key("key"), args.Seconds("key")),
             "press" => new KeyStep(number, text, args.Key("press"), 0),
+            "pad" => new PadStep(number, text, args.PadButton("pad"), args.OptionalSeconds("pad")),
             "expect-log" => new ExpectLogStep(number, text, args.Quoted("expect-log"), args.Within()),
             "expect-text" => new ExpectTextStep(number, text, args.Path("expect-text"), args.Quoted("expect-text"), args.Within()),
             "expect-active" => new ExpectActiveStep(number, text, args.Path("expect-active"), args.Within()),
@@ -99,6 +100,15 @@ internal static class ScriptParser
             if (!t.Quoted && KeysByName.TryGetValue(t.Value, out var key)) return key;
             throw new FormatException($"{step}: unknown key '{t.Value}' (keys: {string.Join(", ", KeysByName.Values)})");
         }
+
+        public GamepadButton PadButton(string step)
+        {
+            var t = Take(step, "a gamepad button");
+            if (!t.Quoted && Enum.TryParse<GamepadButton>(t.Value, ignoreCase: true, out var button) && Enum.IsDefined(button)) return button;
+            throw new FormatException($"{step}: unknown gamepad button '{t.Value}' (buttons: {string.Join(", ", Enum.GetNames<GamepadButton>())})");
+        }
+
+        public double OptionalSeconds(string step) => next < tokens.Count ? Seconds(step) : 0;
 
         public int BuildIndex(string step)
         {

@@ -6,7 +6,7 @@ namespace SirenCity.Engine;
 /// Moving through the UI without the pointer: the arrow keys go to the nearest control in their
 /// direction, Tab and Shift+Tab through them in reading order, Enter presses the one in focus. Only
 /// controls the pointer could press now count (a dialog's shade hides what is under it). Moving the
-/// pointer drops the focus. The renderer rings the control in focus.
+/// pointer drops the focus. The gamepad's d-pad and A do the same. The renderer rings the control in focus.
 /// </summary>
 public sealed class UiNavigation : WorldSystem
 {
@@ -41,7 +41,7 @@ public sealed class UiNavigation : WorldSystem
         if (suspendedFrame == World.Time.FrameCount || (OnlyWhilePaused && World.Time.TimeScale > 0f)) return;
         var move = Direction(input);
         var tab = input.GetKeyDown(Key.Tab);
-        var press = input.GetKeyDown(Key.Enter);
+        var press = input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.A);
         if (move == Vector2.Zero && !tab && !press) return;
         if (Focused is null)
         {
@@ -65,10 +65,10 @@ public sealed class UiNavigation : WorldSystem
     }
 
     private static Vector2 Direction(InputState input) =>
-        input.GetKeyDown(Key.Up) ? new Vector2(0, -1)
-        : input.GetKeyDown(Key.Down) ? new Vector2(0, 1)
-        : input.GetKeyDown(Key.Left) ? new Vector2(-1, 0)
-        : input.GetKeyDown(Key.Right) ? new Vector2(1, 0)
+        input.GetKeyDown(Key.Up) || input.GetGamepadButtonDown(GamepadButton.DpadUp) ? new Vector2(0, -1)
+        : input.GetKeyDown(Key.Down) || input.GetGamepadButtonDown(GamepadButton.DpadDown) ? new Vector2(0, 1)
+        : input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.DpadLeft) ? new Vector2(-1, 0)
+        : input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DpadRight) ? new Vector2(1, 0)
         : Vector2.Zero;
 
     /// <summary>The control's centre in window pixels, Y down.</summary>

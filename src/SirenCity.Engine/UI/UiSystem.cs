@@ -77,9 +77,6 @@ public sealed class UiSystem : WorldSystem
         return null;
     }
 
-    // The keyboard's way through the same controls comes with the UI.
-    protected internal override void Initialize() => World.GetSystem<UiNavigation>();
-
     protected internal override void LateFrame(float dt, float unscaledDt)
     {
         RebuildDrawList();

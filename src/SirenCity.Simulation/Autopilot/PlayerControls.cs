@@ -14,16 +14,19 @@ public sealed class PlayerControls : IDrivable
 {
     private readonly IDrivable vehicle;
     private readonly TouchInput input;
+    private readonly InputState? gamepad;
     private float throttle;
     private float steer;
     private bool handbrake;
 
-    public PlayerControls(IDrivable vehicle, TouchInput input)
+    /// <param name="gamepad">When given, the pedals are its triggers, the wheel its left stick and the handbrake its A button.</param>
+    public PlayerControls(IDrivable vehicle, TouchInput input, InputState? gamepad = null)
     {
         ArgumentNullException.ThrowIfNull(vehicle);
         ArgumentNullException.ThrowIfNull(input);
         this.vehicle = vehicle;
         this.input = input;
+        this.gamepad = gamepad;
     }
 
     /// <summary>The vehicle these controls work.</summary>
@@ -44,7 +47,12 @@ public sealed class PlayerControls : IDrivable
         set
         {
             throttle = Math.Clamp(value, -1f, 1f);
-            input.SetAxis(VehicleActions.ForwardAxis, this, throttle);
+            if (gamepad is not null)
+            {
+                gamepad.SetGamepadAxis(GamepadAxis.RightTrigger, Math.Max(0f, throttle));
+                gamepad.SetGamepadAxis(GamepadAxis.LeftTrigger, Math.Max(0f, -throttle));
+            }
+            else input.SetAxis(VehicleActions.ForwardAxis, this, throttle);
         }
     }
 
@@ -54,7 +62,8 @@ public sealed class PlayerControls : IDrivable
         set
         {
             steer = Math.Clamp(value, -1f, 1f);
-            input.SetAxis(VehicleActions.SteerAxis, this, steer);
+            if (gamepad is not null) gamepad.SetGamepadAxis(GamepadAxis.LeftX, steer);
+            else input.SetAxis(VehicleActions.SteerAxis, this, steer);
         }
     }
 
@@ -64,7 +73,8 @@ public sealed class PlayerControls : IDrivable
         set
         {
             handbrake = value;
-            input.Set(VehicleActions.Handbrake, this, value);
+            if (gamepad is not null) gamepad.SetGamepadButton(GamepadButton.A, value);
+            else input.Set(VehicleActions.Handbrake, this, value);
         }
     }
 
@@ -81,5 +91,10 @@ public sealed class PlayerControls : IDrivable
         steer = 0f;
         handbrake = false;
         input.ReleaseAll(this);
+        if (gamepad is null) return;
+        gamepad.SetGamepadAxis(GamepadAxis.RightTrigger, 0f);
+        gamepad.SetGamepadAxis(GamepadAxis.LeftTrigger, 0f);
+        gamepad.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+        gamepad.SetGamepadButton(GamepadButton.A, false);
     }
 }

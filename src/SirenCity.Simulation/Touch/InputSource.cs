@@ -14,6 +14,8 @@ public sealed class InputSource
 
     public static InputSource Autopilot { get; } = new("Autopilot");
 
+    public static InputSource Gamepad { get; } = new("Gamepad");
+
     public string Name { get; }
 
     public override string ToString() => Name;

@@ -118,6 +118,7 @@ public sealed class TouchInput : WorldSystem
         var input = World.Input;
         ReadKeyboard(input);
         ReadPointer(input);
+        GamepadReader.Read(this, input);
         for (var i = controls.Count - 1; i >= 0; i--) controls[i].Poll(this, ui!, input);
         foreach (var (button, list) in holders) input.SetButton(button, list.Count > 0);
         foreach (var axis in axes.Keys) input.SetAxis(axis, AxisValue(axis));

@@ -116,6 +116,16 @@ public class ControlsPageTests
         Assert.True(GameWorld.FindObjectsOfType<SettingsMenu>().Single().SceneObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void With_nothing_stored_the_players_table_is_the_games_default_layout()
+    {
+        using var game = new TestGame();
+        var stored = ControlBindings.Build(game.World.Settings);
+        var defaults = KeyBindings.Default();
+        Assert.Equal(defaults.Keys.OrderBy(k => k.Button).ThenBy(k => k.Key), stored.Keys.OrderBy(k => k.Button).ThenBy(k => k.Key));
+        Assert.Equal(defaults.Pointer, stored.Pointer);
+    }
+
     [Theory]
     [InlineData(9999)]
     [InlineData(-4)]

@@ -61,7 +61,7 @@ public sealed class HudCombat
             .Anchor(1f, 0f).Pos(-HudStyle.Margin, HudStyle.Margin);
         var getIn = HudWidgets.ClickDisc(onFoot, "getInBtn", HudIcon.Car, 76f, exit.GetIn, HudStyle.Action with { A = 0.8f })
             .Anchor(1f, 0.5f).Pos(-HudStyle.Margin, 10f).Inactive();
-        HudControlSets.Hint(onFoot, "KeyHint", HudHints.OnFoot(keys));
+        HudControlSets.Hint(onFoot, "KeyHint", HudHints.OnFoot(keys), HudPadHints.OnFoot());
 
         aim.Add<CrosshairAim>(c =>
         {

@@ -50,7 +50,7 @@ public sealed class HudControlSets
         HudWidgets.TouchDisc(carHint, "Handbrake", VehicleActions.Handbrake, HudIcon.Brake, 84f)
             .Anchor(1f, 0f).Pos(-HudStyle.Margin - PedalWidth - 29f, HudStyle.Margin + 132f);
         HudWidgets.TouchDisc(carHint, "SirenBtn", VehicleActions.Siren, HudIcon.Siren, 76f).Anchor(0f, 0f).Pos(HudStyle.Margin + 20f, HudStyle.Margin + 132f);
-        Hint(carHint, "KeyHint", HudHints.Car(keys));
+        Hint(carHint, "KeyHint", HudHints.Car(keys), HudPadHints.Car());
         var carUp = HudWidgets.TouchPedal(truck, "carUp", VehicleActions.Accelerate, HudIcon.ArrowUp, PedalWidth, 160f, Tint(HudStyle.Success))
             .Anchor(1f, 0f).Pos(-HudStyle.Margin, HudStyle.Margin);
         var carDown = HudWidgets.TouchPedal(truck, "carDown", VehicleActions.Brake, HudIcon.ArrowDown, PedalWidth, 116f, Tint(HudStyle.Danger))
@@ -63,7 +63,7 @@ public sealed class HudControlSets
         var heli = group.Child("helicopterControlls").Stretch().Inactive();
         var heliHint = heli.Child("instructionBike").Stretch().Inactive();
         Stick(heliHint);
-        Hint(heliHint, "KeyHint", HudHints.Flight(keys, FlightSettings.Helicopter()));
+        Hint(heliHint, "KeyHint", HudHints.Flight(keys, FlightSettings.Helicopter()), HudPadHints.Flight(FlightSettings.Helicopter()));
         var bikeUp = HudWidgets.TouchPedal(heli, "bikeUp", VehicleActions.Up, HudIcon.ArrowUp, PedalWidth, 116f, Tint(HudStyle.Success))
             .Anchor(1f, 0f).Pos(-HudStyle.Margin, HudStyle.Margin + 132f).Inactive();
         var bikeDown = HudWidgets.TouchPedal(heli, "bikeDown", VehicleActions.Down, HudIcon.ArrowDown, PedalWidth, 116f, Tint(HudStyle.Danger))
@@ -79,7 +79,7 @@ public sealed class HudControlSets
             .Anchor(1f, 0f).Pos(-HudStyle.Margin - PedalWidth - 24f, HudStyle.Margin + 16f);
         var truckBtn = HudWidgets.ClickDisc(drone, "truckBtn", HudIcon.Car, 76f, () => ChangePlayerMode.instance?.changeController(false), Tint(HudStyle.Action))
             .Anchor(1f, 0.5f).Pos(-HudStyle.Margin, 10f).Inactive().Object;
-        Hint(drone, "KeyHint", HudHints.Flight(keys, FlightSettings.Drone()));
+        Hint(drone, "KeyHint", HudHints.Flight(keys, FlightSettings.Drone()), HudPadHints.Flight(FlightSettings.Drone()));
 
         var layout = group.Object.AddComponent<changeControls>();
         layout.instructionCar = carHint.Object;
@@ -116,11 +116,17 @@ public sealed class HudControlSets
     }
 
     /// <summary>The keyboard hint along the bottom edge, between the left and right controls.</summary>
-    internal static SceneObject Hint(UiBuilder set, string name, string text)
+    internal static SceneObject Hint(UiBuilder set, string name, string text, string padText)
     {
         var plate = set.Image(name, HudStyle.Plate, HudSprites.Plate(HintWidth, HintHeight, 12f)).Anchor(0.5f, 0f).Pos(0f, HudStyle.Margin - 6f).Size(HintWidth, HintHeight)
             .With<Image>(i => i.RaycastTarget = false);
-        HudWidgets.Label(plate, "Keys", text, HudStyle.SmallSize - 2, HudStyle.Text).Stretch(12f, 0f, 12f, 0f).With<Text>(t => t.RichText = true);
+        var label = HudWidgets.Label(plate, "Keys", text, HudStyle.SmallSize - 2, HudStyle.Text).Stretch(12f, 0f, 12f, 0f).With<Text>(t => t.RichText = true);
+        label.Add<HintByInput>(h =>
+        {
+            h.Hint = label.Get<Text>();
+            h.Keys = text;
+            h.Pad = padText;
+        });
         return plate.Object;
     }
 

@@ -78,7 +78,7 @@ public static class HudHints
         return keys.Keys.Where(k => k.Button == button).Select(k => k.Key);
     }
 
-    private static string Join(params (string Keys, string What)[] parts)
+    internal static string Join(params (string Keys, string What)[] parts)
     {
         var text = new StringBuilder();
         foreach (var (k, what) in parts)

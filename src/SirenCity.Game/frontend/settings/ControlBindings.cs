@@ -21,6 +21,7 @@ public static class ControlBindings
         new(VehicleActions.Right, "STEER RIGHT", ControlBodies.Both, [Key.D, Key.Right]),
         new(VehicleActions.Handbrake, "HANDBRAKE", ControlBodies.Ground, [Key.LeftShift, Key.RightShift]),
         new(VehicleActions.Camera, "CAMERA", ControlBodies.Both, [Key.V]),
+        new(VehicleActions.Siren, "SIREN", ControlBodies.Ground, [Key.L]),
         new(VehicleActions.Up, "CLIMB", ControlBodies.Air, [Key.Space, Key.E]),
         new(VehicleActions.Down, "DESCEND", ControlBodies.Air, [Key.LeftControl, Key.RightControl, Key.Q]),
         new(VehicleActions.StrafeLeft, "STRAFE LEFT", ControlBodies.Air, [Key.Z]),

@@ -99,7 +99,7 @@ public sealed class ControlsMenu : Behaviour
             return;
         }
         // On the key's release, and not the release of the press that cancelled a rebind or opened the page.
-        if (!Input.GetKeyUp(Key.Escape)) return;
+        if (!Input.BackReleased) return;
         if (escapeTaken || shownFrame == Time.FrameCount) escapeTaken = false;
         else BackBtn();
     }

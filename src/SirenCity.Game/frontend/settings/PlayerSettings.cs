@@ -103,6 +103,8 @@ public static class PlayerSettings
             o.ApplyTo(world, o.Read(world.Settings));
         }
         ControlBindings.Apply(world);
+        // The keyboard's and the gamepad's way through the menus.
+        UiNavigation.Of(world);
         var audio = world.GetSystem<AudioSystem>();
         world.Log.Info($"Sound volumes: music {Percent(audio, AudioChannel.Music)}, effects {Percent(audio, AudioChannel.Effects)}, voice {Percent(audio, AudioChannel.Voice)}");
     }

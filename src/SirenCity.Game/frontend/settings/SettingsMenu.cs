@@ -44,6 +44,6 @@ public sealed class SettingsMenu : Behaviour
     {
         // On the key's release, so the screen underneath does not take the same press as its own back
         // key; not the release that closed the controls page and brought the settings back.
-        if (Input.GetKeyUp(Key.Escape) && shownFrame != Time.FrameCount) BackBtn();
+        if (Input.BackReleased && shownFrame != Time.FrameCount) BackBtn();
     }
 }

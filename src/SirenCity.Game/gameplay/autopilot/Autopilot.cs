@@ -156,7 +156,9 @@ public sealed class Autopilot : Behaviour
         if (!IsAlive(player)) return;
         var vehicle = (IDrivable?)player!.GetComponentInChildren<CarController>() ?? player.GetComponentInChildren<BoatController>();
         if (vehicle is null) return; // a body the autopilot cannot drive (the drone, the helicopter)
-        controls = new PlayerControls(vehicle, TouchInput.Of(GameWorld.Current));
+        var world = GameWorld.Current;
+        controls = new PlayerControls(vehicle, TouchInput.Of(world), world.Launch.AutopilotGamepad ? world.Input : null);
+        if (world.Launch.AutopilotGamepad) Log.Info("Autopilot: driving with the gamepad only");
         var carrier = ((Component)vehicle).SceneObject;
         driver = carrier.AddComponent<AiDriver>();
         driver.Controls = controls;
