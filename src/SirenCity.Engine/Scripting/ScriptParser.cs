@@ -104,7 +104,9 @@ internal static class ScriptParser
         public GamepadButton PadButton(string step)
         {
             var t = Take(step, "a gamepad button");
-            if (!t.Quoted && Enum.TryParse<GamepadButton>(t.Value, ignoreCase: true, out var button) && Enum.IsDefined(button)) return button;
+            // By name only: Enum.TryParse would take "3" for the fourth button.
+            var name = Enum.GetNames<GamepadButton>().FirstOrDefault(n => string.Equals(n, t.Value, StringComparison.OrdinalIgnoreCase));
+            if (!t.Quoted && name is not null) return Enum.Parse<GamepadButton>(name);
             throw new FormatException($"{step}: unknown gamepad button '{t.Value}' (buttons: {string.Join(", ", Enum.GetNames<GamepadButton>())})");
         }
 
