@@ -71,4 +71,41 @@ public class PlayThroughTests
         Assert.DoesNotContain("Coins ----------->", again.Output, StringComparison.Ordinal);
         Assert.True(late.ExitCode == 3, late.ToString());
     }
+
+    [Fact]
+    public void Winning_city_patrol_level_3_announces_the_revolver_and_the_gun_screen_then_offers_it()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        var gunScreen = folder.Write("gun-screen.txt", """
+            expect-scene 1 within 10
+            click GetReward within 3
+            wait 1.5
+            click PlayBtn within 5
+            wait 0.5
+            click ModeSelectionNextBtnClicked within 5
+            wait 0.5
+            click OnLevelBtnClicked1 within 5
+            click PlayLevel
+            wait 0.5
+            click ChooseOfficer within 5
+            wait 0.5
+            click charactorSelection/SelectVehicle within 5
+            wait 0.5
+            expect-active GunSpec1 within 3
+            click gunSelection/RightFun
+            expect-active GunSpec2 within 1
+            expect-active gunSelection/SelectVehicle
+            quit
+            """);
+
+        var win = ProgramProcess.Run(folder.Path, ["--headless", "--mode", "1", "--level", "3", "--autopilot", "--data-dir", data]);
+        var menu = ProgramProcess.Run(folder.Path, ["--headless", "--no-ads", "--scene", "1", "--script", gunScreen, "--data-dir", data]);
+
+        Assert.True(win.ExitCode == 0, win.ToString());
+        Assert.Contains("GamePlayItemUnlocked_ShowItem", win.Output, StringComparison.Ordinal);
+        Assert.Contains("Autopilot: NEW GUN UNLOCKED, pressing notNowbtn", win.Output, StringComparison.Ordinal);
+        Assert.Contains("Autopilot: mode 1 level 3 won", win.Output, StringComparison.Ordinal);
+        Assert.True(menu.ExitCode == 0, menu.ToString());
+    }
 }

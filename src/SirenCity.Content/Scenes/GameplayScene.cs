@@ -44,6 +44,7 @@ public static class GameplayScene
         var level = LevelContent.Build(root.Transform, assets);
         ArmyCamp.Connect(level, camp, city.Root, CitySkies.Skys(assets));
         var hud = GameplayHud.Build(level);
+        UnlockAnnouncement.Build(assets);
         var rigs = PlayerRigs.Build(assets, hud, level, root.Transform);
         rigs.Modes.miniMap = hud.AttachMinimap(city.Roads);
         WaterRig.Build(assets, rigs, hud.Controls, root.Transform);

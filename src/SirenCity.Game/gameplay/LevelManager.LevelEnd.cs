@@ -63,6 +63,8 @@ public sealed partial class LevelManager
     private IEnumerator waitForVicyoryDailouge()
     {
         yield return new WaitRealSeconds(0.1f);
+        // A win that unlocks something announces it first; closing the announcement shows what follows here.
+        if (SceneLinks.Unlocks?.IsNewItemUnlocked() == true) yield break;
         var fx = SFX_Elements.FXAudioSource;
         if (IsAlive(fx) && SFX_Elements.LevelCompleteSFX is not null) fx.PlayOneShot(SFX_Elements.LevelCompleteSFX);
         SceneLinks.SetActive(Game_Elements.LevelComplete, true);

@@ -8,6 +8,9 @@ internal static class SceneLinks
     /// <summary>The free-mode call system, present only in free mode.</summary>
     public static IFreeModeCalls? Calls => GameWorld.FindFirstObjectOfType<IFreeModeCalls>();
 
+    /// <summary>The unlock announcement of the gameplay scene, if it has one.</summary>
+    public static GamePlayItemUnlocked? Unlocks => GameWorld.FindFirstObjectOfType<GamePlayItemUnlocked>();
+
     public static void SetActive(SceneObject? obj, bool active)
     {
         if (EngineObject.IsAlive(obj)) obj!.SetActive(active);

@@ -66,6 +66,7 @@ public sealed class Autopilot : Behaviour
     private readonly RoutePath route = new();
     private readonly FirePilot fire = new();
     private readonly BriefingReader briefing = new();
+    private readonly AnnouncementPress announcement = new();
     private SceneObject? body;
     private AiDriver? driver;
     private PlayerControls? controls;
@@ -100,6 +101,7 @@ public sealed class Autopilot : Behaviour
     {
         var manager = LevelManager.Instance;
         if (manager is null || Result is not null) return;
+        if (manager.isComplete && announcement.Handle(Time.UnscaledDeltaTime)) return;
         if (CheckResult(manager)) return;
         TakeBody(manager.PlayerMain);
         briefing.Step(manager);

@@ -1,0 +1,14 @@
+using SirenCity.Engine;
+
+namespace SirenCity.Game;
+
+/// <summary>A volume that loses the level when a car or truck drives into it (an escape route, a no-go zone).</summary>
+public sealed class LevelFailed : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!LevelWin.Tagged(other, LevelWin.CarTag) && !LevelWin.Tagged(other, LevelWin.TruckTag)) return;
+        GameManager.Instance.GameStatus = LevelManager.Lost;
+        LevelManager.Instance?.OnLevelCheck();
+    }
+}

@@ -1,0 +1,97 @@
+using SirenCity.Content.Gameplay;
+using SirenCity.Content.Scenes;
+using SirenCity.Engine;
+using SirenCity.Game;
+using SirenCity.Testing;
+
+namespace SirenCity.Content.Tests.Gameplay;
+
+/// <summary>The unlock announcement in the real gameplay scene's level end.</summary>
+public sealed class UnlockAnnouncementTests
+{
+    private static TestGame Play(int level, string? dataDir = null)
+    {
+        var game = new TestGame(dataDir, scenes: GameContent.Register, launch: new LaunchSettings { Mode = 1, Level = level });
+        game.Host.StartScene(GameplayScene.BuildIndex);
+        game.RunSeconds(1);
+        return game;
+    }
+
+    private static void Win(TestGame game)
+    {
+        var manager = LevelManager.Instance!;
+        manager.Objectives = 0;
+        manager.OnLevelCheck();
+        Assert.True(game.RunUntil(() => manager.Game_Elements.LevelComplete.ActiveSelf || SceneLinks().NewItemUnlockedObject.ActiveSelf, 5));
+    }
+
+    private static GamePlayItemUnlocked SceneLinks() => GameWorld.FindFirstObjectOfType<GamePlayItemUnlocked>()!;
+
+    [Theory]
+    [InlineData(3, "NEW GUN UNLOCKED", "guns", "Gun2", "slectbtn")]
+    [InlineData(5, "NEW BIKE UNLOCKED", "Bikes", "Bike2", "notNowbtn")]
+    [InlineData(7, "NEW COP UNLOCKED", "Charactors", "Cop2", "slectbtn")]
+    [InlineData(8, "HELI MODE UNLOCKED", "chapter", "Mode1", "okbtn")]
+    public void The_announcement_comes_before_the_level_complete_with_the_item_on_the_turntable(int level, string heading, string group, string display, string button)
+    {
+        using var game = Play(level);
+        var manager = LevelManager.Instance!;
+        var unlocks = SceneLinks();
+
+        Win(game);
+        var stage = SceneObject.Find("UnlockStage");
+        var shown = stage?.Transform.Find("Turntable/" + group + "/" + display)?.SceneObject;
+        var hudHidden = manager.Canvas.All(c => c.Alpha == 0f);
+        var completeMeanwhile = manager.Game_Elements.LevelComplete.ActiveSelf;
+        var mainCamera = Camera.Main;
+        game.RunSeconds(3);
+        var stillUp = unlocks.NewItemUnlockedObject.ActiveSelf;
+
+        Assert.Equal(heading, unlocks.headingText.Value);
+        Assert.True(shown is { ActiveInHierarchy: true }, $"{group}/{display} is not on show");
+        Assert.Same(stage!.GetComponentInChildren<Camera>(), mainCamera);
+        Assert.True(hudHidden);
+        Assert.False(completeMeanwhile);
+        Assert.True(stillUp, "the announcement waits for the player");
+
+        GameWorld.FindObjectsOfType<Button>().Single(b => b.SceneObject.Name == button).Click();
+        game.RunFrame();
+
+        Assert.False(unlocks.NewItemUnlockedObject.ActiveSelf);
+        Assert.True(manager.Game_Elements.LevelComplete.ActiveSelf);
+        Assert.False(stage.ActiveSelf);
+        Assert.True(manager.Canvas.All(c => c.Alpha == 1f));
+        Assert.Equal(button == "slectbtn" ? 2 : 1, group == "guns" ? GameManager.Instance.CurrentGun : group == "Charactors" ? GameManager.Instance.CurrentChracter : 1);
+    }
+
+    [Fact]
+    public void Winning_the_level_again_goes_straight_to_the_level_complete()
+    {
+        var dataDir = TestGame.NewDataDir();
+        try
+        {
+            using (var first = Play(3, dataDir)) Win(first);
+            using var again = Play(3, dataDir);
+
+            Win(again);
+
+            Assert.True(LevelManager.Instance!.Game_Elements.LevelComplete.ActiveSelf);
+            Assert.False(SceneLinks().NewItemUnlockedObject.ActiveSelf);
+            Assert.True(again.Logged("GamePlayItemUnlocked_CheckForNewItemUnlocked_End__NO_Item"));
+            Assert.True(SaveLoadManager.LoadData()!.Guns[1].isUnlock);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_stage_draws_over_every_camera_of_the_level()
+    {
+        using var game = Play(1);
+        var others = GameWorld.FindObjectsOfType<Camera>(includeInactive: true).Where(c => c.SceneObject.Transform.Root.SceneObject.Name != "UnlockStage");
+
+        Assert.All(others, c => Assert.True(c.Depth < UnlockAnnouncement.CameraDepth, c.SceneObject.Name));
+    }
+}
