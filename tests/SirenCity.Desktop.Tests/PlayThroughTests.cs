@@ -108,4 +108,19 @@ public class PlayThroughTests
         Assert.Contains("Autopilot: mode 1 level 3 won", win.Output, StringComparison.Ordinal);
         Assert.True(menu.ExitCode == 0, menu.ToString());
     }
+
+    [Fact]
+    public void A_new_player_is_taught_the_controls_in_the_first_level_once_and_not_again_on_the_retry()
+    {
+        using var folder = new TempFolder();
+        var script = Path.Combine(AppContext.BaseDirectory, "scripts", "first-session.txt");
+        var run = ProgramProcess.Run(folder.Path, ["--headless", "--no-ads", "--script", script, "--data-dir", folder.Path]);
+
+        // The game's own lines, not the script's echo of its steps.
+        var lines = run.Output.Split('\n').Where(l => !l.StartsWith("script:", StringComparison.Ordinal)).ToList();
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Single(lines, l => l.Contains("Tutorial started", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains("here tutorial completed", StringComparison.Ordinal));
+        Assert.Equal(2, lines.Count(l => l.Contains("Current level ---->>>> 1", StringComparison.Ordinal)));
+    }
 }

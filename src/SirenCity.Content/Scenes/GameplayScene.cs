@@ -45,6 +45,7 @@ public static class GameplayScene
         ArmyCamp.Connect(level, camp, city.Root, CitySkies.Skys(assets));
         var hud = GameplayHud.Build(level);
         UnlockAnnouncement.Build(assets);
+        TutorialPanel.Build(hud, level);
         var rigs = PlayerRigs.Build(assets, hud, level, root.Transform);
         rigs.Modes.miniMap = hud.AttachMinimap(city.Roads);
         WaterRig.Build(assets, rigs, hud.Controls, root.Transform);
