@@ -67,11 +67,18 @@ public static class TutorialPanel
         return tutorial;
     }
 
-    /// <summary>A skip button at the foot of the pause card, shown only while the lesson runs.</summary>
+    /// <summary>Pitch of the pause card's buttons.</summary>
+    private const float ButtonPitch = 84f;
+
+    /// <summary>A skip button one pitch below the pause card's lowest button (the card grows by one), shown only while the lesson runs.</summary>
     private static SceneObject AddSkip(SceneObject pausePanel, GameTutorial tutorial)
     {
         var card = UiBuilder.For(pausePanel.Transform.Find("PauseCard")!.SceneObject);
-        card.Rect.SizeDelta += new System.Numerics.Vector2(0f, 84f);
-        return HudWidgets.TextButton(card, nameof(GameTutorial.SkipTutorial), "SKIP TUTORIAL", tutorial.SkipTutorial, HudStyle.Neutral, 300f).Anchor(0.5f, 1f).Pos(0f, -372f).Inactive().Object;
+        var lowest = card.Object.Transform.Children
+            .Where(c => c.SceneObject.GetComponent<Button>() is not null)
+            .Min(c => RectTransform.Of(c.SceneObject).AnchoredPosition.Y);
+        card.Rect.SizeDelta += new System.Numerics.Vector2(0f, ButtonPitch);
+        return HudWidgets.TextButton(card, nameof(GameTutorial.SkipTutorial), "SKIP TUTORIAL", tutorial.SkipTutorial, HudStyle.Neutral, 300f)
+            .Anchor(0.5f, 1f).Pos(0f, lowest - ButtonPitch).Inactive().Object;
     }
 }

@@ -93,4 +93,28 @@ public sealed class TutorialSceneTests
         Assert.Equal("0 11111", Screen());
         Assert.Equal(0, PreferenceKeys.TutorialShown.Read());
     }
+
+    [Fact]
+    public void The_skip_button_has_a_place_of_its_own_at_the_foot_of_the_pause_card()
+    {
+        using var game = Play();
+        game.Press(Key.Escape);
+
+        var card = RectTransform.Of(LevelManager.Instance!.Game_Elements.PausePanel.Transform.Find("PauseCard")!.SceneObject);
+        var rows = card.SceneObject.Transform.Children
+            .Where(c => c.SceneObject.GetComponent<Button>() is not null && c.SceneObject.ActiveSelf)
+            .Select(c => (c.SceneObject.Name, RectTransform.Of(c.SceneObject)))
+            .OrderByDescending(r => r.Item2.AnchoredPosition.Y)
+            .ToList();
+
+        Assert.Equal(nameof(GameTutorial.SkipTutorial), rows[^1].Name);
+        for (var i = 1; i < rows.Count; i++)
+        {
+            var gap = rows[i - 1].Item2.AnchoredPosition.Y - rows[i].Item2.AnchoredPosition.Y;
+            Assert.True(gap >= rows[i].Item2.SizeDelta.Y, $"{rows[i].Name} overlaps {rows[i - 1].Name}");
+        }
+        var last = rows[^1].Item2;
+        var bottom = -(last.AnchoredPosition.Y - last.Pivot.Y * last.SizeDelta.Y);
+        Assert.True(bottom <= card.SizeDelta.Y, "the skip button hangs out of the card");
+    }
 }
