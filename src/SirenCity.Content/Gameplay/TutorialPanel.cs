@@ -40,6 +40,8 @@ public static class TutorialPanel
             HudWidgets.Label(message, "Text", text, HudStyle.BodySize, HudStyle.Text).Anchor(0.5f, 0f).Pos(0f, 18f).Size(Width - 48f, 34f).With<Text>(t => t.RichText = true);
             messages[i] = message.Inactive().Object;
         }
+        // Under the full-screen panels (instructions, pause, level end), over the controls.
+        panel.Object.Transform.SetSiblingIndex(level.Game_Elements.Instruction_Canves.Transform.GetSiblingIndex());
         panel.Inactive();
 
         var layout = hud.Controls.Layout;

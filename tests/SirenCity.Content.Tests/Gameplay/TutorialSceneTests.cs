@@ -117,4 +117,17 @@ public sealed class TutorialSceneTests
         var bottom = -(last.AnchoredPosition.Y - last.Pivot.Y * last.SizeDelta.Y);
         Assert.True(bottom <= card.SizeDelta.Y, "the skip button hangs out of the card");
     }
+
+    [Fact]
+    public void The_lesson_card_lies_under_the_pause_and_level_end_panels()
+    {
+        using var game = Play();
+        var panels = LevelManager.Instance!.Game_Elements;
+        int Order(SceneObject o) => o.Transform.GetSiblingIndex();
+
+        Assert.Same(panels.PausePanel.Transform.Parent, Tutorial.MsgPanel.Transform.Parent);
+        Assert.True(Order(Tutorial.MsgPanel) < Order(panels.PausePanel));
+        Assert.True(Order(Tutorial.MsgPanel) < Order(panels.LevelComplete));
+        Assert.True(Order(Tutorial.MsgPanel) < Order(panels.Instruction_Canves));
+    }
 }
