@@ -1,5 +1,6 @@
 using SirenCity.Engine;
 using SirenCity.Game;
+using SirenCity.Simulation.Touch;
 using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Content.Gameplay;
@@ -13,15 +14,25 @@ public static class TutorialPanel
 {
     private const float Width = 780f;
 
-    /// <summary>What each message says, and the named buttons that answer it (none: the pause panel's open and close).</summary>
+    /// <summary>
+    /// What each message says ({0} and {1}: the player's keys for the named buttons, as the hints name
+    /// them), and the named buttons that answer it (none: the pause panel opened and closed again).
+    /// </summary>
     public static readonly (string Title, string Text, string[] Buttons)[] Lessons =
     [
-        ("DRIVE", "Hold <b>W</b> or the green pedal to ride off", [VehicleActions.Accelerate]),
-        ("STEER", "<b>A</b> and <b>D</b> or the arrow buttons turn left and right", [VehicleActions.Left, VehicleActions.Right]),
-        ("BRAKE", "<b>S</b> or the red pedal brakes, and reverses when stopped", [VehicleActions.Brake]),
-        ("CAMERA", "<b>V</b> or the camera button changes the view", [VehicleActions.Camera]),
-        ("PAUSE", "<b>Esc</b> or the pause button pauses the game; resume to patrol on", []),
+        ("DRIVE", "Hold <b>{0}</b> or the green pedal to ride off", [VehicleActions.Accelerate]),
+        ("STEER", "<b>{0}</b> and <b>{1}</b> or the arrow buttons turn left and right", [VehicleActions.Left, VehicleActions.Right]),
+        ("BRAKE", "<b>{0}</b> or the red pedal brakes, and reverses when stopped", [VehicleActions.Brake]),
+        ("CAMERA", "<b>{0}</b> or the camera button changes the view", [VehicleActions.Camera]),
+        ("PAUSE", "<b>ESC</b> or the pause button pauses the game; resume to patrol on", []),
     ];
+
+    /// <summary>Lesson <paramref name="i"/>'s text with the keys of <paramref name="keys"/>.</summary>
+    public static string Text(int i, KeyBindings keys)
+    {
+        var (_, text, buttons) = Lessons[i];
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, [.. buttons.Select(b => HudHints.KeyName(keys, b))]);
+    }
 
     public static GameTutorial Build(GameplayHud hud, LevelManager level)
     {
@@ -31,10 +42,12 @@ public static class TutorialPanel
         var panel = HudWidgets.Plate(canvas, nameof(GameTutorial.MsgPanel), Width, 112f, HudStyle.PlateSolid, 20f).Anchor(0.5f, 1f).Pos(0f, -124f);
         panel.Image("Badge", HudStyle.Amber, HudSprites.Plate(150f, 30f, 15f)).Anchor(0f, 1f).Pivot(0f, 0.5f).Pos(24f, 0f).Size(150f, 30f).With<Image>(i => i.RaycastTarget = false);
         HudWidgets.Label(panel, "BadgeText", "FIRST PATROL", HudStyle.SmallSize - 4, HudStyle.Black, bold: true).Anchor(0f, 1f).Pivot(0f, 0.5f).Pos(24f, 0f).Size(150f, 30f);
+        var keys = TouchInput.Current.Bindings;
         var messages = new SceneObject[Lessons.Length];
         for (var i = 0; i < Lessons.Length; i++)
         {
-            var (title, text, _) = Lessons[i];
+            var title = Lessons[i].Title;
+            var text = Text(i, keys);
             var message = panel.Child("Instruction" + (i + 1)).Stretch();
             HudWidgets.Label(message, "Title", $"{i + 1}/{Lessons.Length}  {title}", HudStyle.HeadingSize, HudStyle.Amber, bold: true).Anchor(0.5f, 1f).Pos(0f, -30f).Size(Width - 48f, 36f);
             HudWidgets.Label(message, "Text", text, HudStyle.BodySize, HudStyle.Text).Anchor(0.5f, 0f).Pos(0f, 18f).Size(Width - 48f, 34f).With<Text>(t => t.RichText = true);

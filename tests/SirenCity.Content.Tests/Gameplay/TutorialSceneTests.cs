@@ -1,3 +1,4 @@
+using SirenCity.Content.Gameplay;
 using SirenCity.Content.Scenes;
 using SirenCity.Engine;
 using SirenCity.Game;
@@ -129,5 +130,19 @@ public sealed class TutorialSceneTests
         Assert.True(Order(Tutorial.MsgPanel) < Order(panels.PausePanel));
         Assert.True(Order(Tutorial.MsgPanel) < Order(panels.LevelComplete));
         Assert.True(Order(Tutorial.MsgPanel) < Order(panels.Instruction_Canves));
+    }
+
+    [Fact]
+    public void The_messages_name_the_player_s_own_keys()
+    {
+        using var game = Play();
+        var keys = SirenCity.Simulation.Touch.TouchInput.Current.Bindings;
+
+        var texts = Tutorial.Instruction.Select(m => m.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!.Value).ToArray();
+
+        Assert.Contains("<b>" + HudHints.KeyName(keys, SirenCity.Simulation.Vehicles.VehicleActions.Accelerate) + "</b>", texts[0], StringComparison.Ordinal);
+        Assert.Equal("Hold <b>W</b> or the green pedal to ride off", texts[0]);
+        Assert.Equal("<b>A</b> and <b>D</b> or the arrow buttons turn left and right", texts[1]);
+        Assert.Equal("<b>V</b> or the camera button changes the view", texts[3]);
     }
 }

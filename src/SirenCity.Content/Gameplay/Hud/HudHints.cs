@@ -62,6 +62,9 @@ public static class HudHints
         _ => key.ToString().ToUpperInvariant(),
     };
 
+    /// <summary>The name of the first key that holds <paramref name="button"/>, as the hints write it ("?" when none does).</summary>
+    public static string KeyName(KeyBindings keys, string button) => First(keys, button);
+
     private static string First(KeyBindings keys, string button) => Keys(keys, button).FirstOrDefault() is { } k and not Key.None ? Name(k) : "?";
 
     /// <summary>The first key of each of two buttons, or the first two differently named keys of one (<paramref name="second"/>).</summary>
