@@ -7,7 +7,7 @@ using SirenCity.Game;
 namespace SirenCity.Content.Gameplay;
 
 /// <summary>
-/// The player's bodies in the gameplay scene: the five ground vehicles, five helicopters and the camera
+/// The player's bodies in the gameplay scene: the five ground vehicles, the fire engine, five helicopters and the camera
 /// drone (all inactive until the level start picks one), each body's camera rig, the route line and
 /// the guide arrow, and the <see cref="ChangePlayerMode"/> that switches between them, with every
 /// field filled as the editor would.
@@ -22,6 +22,9 @@ public sealed class PlayerRigs
     public required ChangePlayerMode Modes { get; init; }
 
     public required SceneObject[] Trucks { get; init; }
+
+    /// <summary>The fire engine, for the levels that put the player in it (see <see cref="ChangePlayerMode.levelVehicles"/>).</summary>
+    public required SceneObject FireTruck { get; init; }
 
     public required SceneObject[] Helicopters { get; init; }
 
@@ -61,6 +64,7 @@ public sealed class PlayerRigs
         var (line, target) = BuildRoute(assets, root);
         var shots = Combat.ShotEffects.Templates(assets, root);
         SceneObject[] trucks = [.. GroundVehicleKind.All.Select(kind => GroundVehicleRig.Build(assets, kind, root, line, target, shots))];
+        var fireTruck = GroundVehicleRig.Build(assets, GroundVehicleKind.FireTruck, root, line, target, shots);
         var (officer, onFootCam) = OfficerRig.Build(assets, root, shots, line, target);
         var exit = hud.Combat.Exit;
         exit.officer = officer;
@@ -81,6 +85,7 @@ public sealed class PlayerRigs
         var modes = new SceneObject("ChangePlayerMode", root).AddComponent(new ChangePlayerMode
         {
             Truck = trucks,
+            levelVehicles = [fireTruck],
             Helicopter = helicopters,
             drone = drone,
             truckCam = truckCam,
@@ -98,6 +103,7 @@ public sealed class PlayerRigs
         {
             Modes = modes,
             Trucks = trucks,
+            FireTruck = fireTruck,
             Helicopters = helicopters,
             Drone = drone,
             TruckCam = truckCam,

@@ -8,7 +8,7 @@ namespace SirenCity.Content.Gameplay;
 
 /// <summary>
 /// The firefighting kit of the player's bodies: a water jet on the drone, on the roof of every ground
-/// vehicle and under every helicopter (all off until a water button turns one on), a WATER button in
+/// vehicle (the fire engine's on its water cannon) and under every helicopter (all off until a water button turns one on), a WATER button in
 /// each body's controls (shown by the fire's arrival points), the <see cref="water"/> that binds them,
 /// and the drone's ground sensing that offers the switch back to the car.
 /// </summary>
@@ -22,7 +22,7 @@ public static class WaterRig
         ArgumentNullException.ThrowIfNull(rigs);
         ArgumentNullException.ThrowIfNull(controls);
         var drone = Jet(assets, rigs.Drone, new Vector3(0f, 0.05f, -0.5f), DroneSprayPitch);
-        SceneObject[] trucks = [.. rigs.Trucks.Select(t => Jet(assets, t, new Vector3(0f, 2.2f, -0.8f), -8f))];
+        SceneObject[] trucks = [.. rigs.Trucks.Select(t => Jet(assets, t, new Vector3(0f, 2.2f, -0.8f), -8f)), CannonJet(assets, rigs.FireTruck)];
         SceneObject[] helicopters = [.. rigs.Helicopters.Select(h => Jet(assets, h, new Vector3(0f, 0.2f, -2.6f), 25f))];
         rigs.Drone.AddComponent(new DroneCollision { ConvertToRccCarBtn = controls.truckBtn });
         var sprays = new SceneObject("water", parent).AddComponent<water>();
@@ -42,6 +42,16 @@ public static class WaterRig
         // The jet starts inside its own body: the water leaves it instead of striking it.
         jet.GetComponent<ParticleSystem>()!.CollisionIgnore = body;
         jet.SetActive(false);
+        return jet;
+    }
+
+    /// <summary>The fire engine's jet, at its roof cannon's muzzle and along its barrel.</summary>
+    private static SceneObject CannonJet(AssetLibrary assets, SceneObject truck)
+    {
+        const string path = $"{GroundVehicleRig.ModelName}/{FireTruckModel.CannonName}/{FireTruckModel.NozzleName}";
+        var nozzle = truck.Transform.Find(path) ?? throw new InvalidOperationException($"The fire engine has no \"{path}\".");
+        var jet = Jet(assets, truck, Vector3.Zero, 0f);
+        jet.Transform.SetParent(nozzle, worldPositionStays: false);
         return jet;
     }
 

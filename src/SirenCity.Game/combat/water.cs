@@ -24,7 +24,7 @@ public sealed class water : Behaviour
     /// <summary>The drone's water spray.</summary>
     public SceneObject waterShoverDrone;
 
-    /// <summary>One spray per ground vehicle, index = vehicle number - 1.</summary>
+    /// <summary>One spray per ground vehicle, index = vehicle number - 1, then those of the level vehicles.</summary>
     public SceneObject[] waterShoverTruck = [];
 
     /// <summary>One spray per helicopter, index = vehicle number - 1.</summary>
@@ -84,10 +84,24 @@ public sealed class water : Behaviour
     {
         yield return new WaitSeconds(TruckAimSeconds);
         SceneLinks.SetActive(LevelsScript.Instance?.endCam, true);
-        SceneLinks.SetActive(Pick(waterShoverTruck), true);
+        SceneLinks.SetActive(TruckSpray(), true);
         yield return new WaitSeconds(TruckSpraySeconds);
         SceneLinks.SetActive(LevelsScript.Instance?.Fire, false);
         LevelWin.Report();
+    }
+
+    /// <summary>The spray the player's ground vehicle carries, or by vehicle number when none is on it.</summary>
+    private SceneObject? TruckSpray()
+    {
+        var truck = ChangePlayerMode.instance?.truck;
+        if (IsAlive(truck))
+        {
+            foreach (var spray in waterShoverTruck)
+            {
+                if (IsAlive(spray) && spray.Transform.IsChildOf(truck!.Transform)) return spray;
+            }
+        }
+        return Pick(waterShoverTruck);
     }
 
     private static SceneObject? Pick(SceneObject[] perModel)

@@ -51,6 +51,13 @@ public sealed record GroundVehicleKind(
         new("PoliceVan", VanPreset, (a, p) => VanModel.Build(a, p), new Vector3(-0.5f, 1.2f, -1.3f), 80f, 55f, 0f),
     ];
 
+    /// <summary>
+    /// The fire engine a level may put the player in whatever was chosen in the garage: the truck
+    /// chassis under a red engine with ladder, hose reel and roof water cannon.
+    /// </summary>
+    public static readonly GroundVehicleKind FireTruck = new(
+        "FireTruck", CarPresets.Truck with { Name = "FireTruck" }, (a, p) => FireTruckModel.Build(a, p), new Vector3(-0.5f, 1.25f, -2.75f), 80f, 55f, 0f);
+
     /// <summary>A dark saloon with police stripes and a pair of flashers behind the grille.</summary>
     private static SceneObject BuildInterceptor(AssetLibrary assets, Transform parent)
     {

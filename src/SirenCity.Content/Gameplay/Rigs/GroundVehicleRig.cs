@@ -21,6 +21,7 @@ public static class GroundVehicleRig
     public const string TruckTag = "Truck";
     public const string TruckSensorName = "TruckSensor";
     public const string SensorName = "BikeCollider";
+    public const string ModelName = "Model";
 
     /// <summary>The officer's eyes: where the follow camera's first-person view sits.</summary>
     public const string CameraEyeName = ChaseCameraFit.EyeName;
@@ -41,7 +42,7 @@ public static class GroundVehicleRig
         root.Tag = PlayerTag;
 
         var model = kind.Model(assets, root.Transform);
-        model.Name = "Model";
+        model.Name = ModelName;
         model.Transform.LocalPosition = new Vector3(0f, -CarBuilder.RideHeight(kind.Preset), 0f);
         if (kind.Preset.Leans) car.LeanModel = model.Transform;
         HangWheels(root.Transform, model.Transform);

@@ -73,6 +73,7 @@ public sealed class LevelBuilder
             Objective = entry.Objectives,
             isTimeBased = entry.TimeLimit is not null,
             LevelTime = entry.TimeLimit ?? 0f,
+            playerVehicle = entry.Vehicle is { } vehicle ? LevelVehicles.PlayerVehicles[vehicle] : "",
         };
     }
 

@@ -9,6 +9,8 @@ public sealed partial class LevelValidator
     public const float MinFireSize = 0.5f;
     public const float MaxFireSize = 6f;
 
+    private const int HelicopterMode = 2;
+
     private const string MissionKinds = "\"checkpoints\", \"chase\", \"bus\", \"enemies\", \"goal\" and \"fire\"";
 
     private static int WorldKinds(MissionEntry mission) => (mission.Goal is null ? 0 : 1) + (mission.Fire is null ? 0 : 1);
@@ -29,6 +31,15 @@ public sealed partial class LevelValidator
             Reach(field + ".fire.fireHeight", fire.FireHeight, 0f);
             if (!LevelLimits.Within(fire.Size, MinFireSize, MaxFireSize)) Problem(field + ".fire.size", $"is {fire.Size}; give {MinFireSize} to {MaxFireSize}");
         }
+    }
+
+    private void CheckVehicle(string? vehicle)
+    {
+        if (vehicle is null) return;
+        if (!LevelVehicles.PlayerVehicles.ContainsKey(vehicle))
+            Problem("vehicle", $"no vehicle \"{vehicle}\"; known vehicles: {string.Join(", ", LevelVehicles.PlayerVehicles.Keys)}");
+        else if (modeNumber == HelicopterMode)
+            Problem("vehicle", "the player flies a helicopter in this mode; a ground vehicle plays no part");
     }
 
     private void CheckProps(LevelEntry entry)

@@ -15,6 +15,7 @@ public sealed partial class LevelValidator
     public const float MaxChaseSpeedKmh = 120f;
 
     private readonly string file;
+    private int modeNumber;
     private readonly List<LevelProblem> problems;
     private int level;
 
@@ -35,6 +36,7 @@ public sealed partial class LevelValidator
 
     private void Check(ModeFile mode)
     {
+        modeNumber = mode.Mode;
         var expected = $"mode{mode.Mode}.json";
         if (mode.Mode is < 1 or > 6) Problem("mode", $"{mode.Mode} is not a game mode (1 to 6)");
         else if (!string.Equals(Path.GetFileName(file), expected, StringComparison.Ordinal)) Problem("mode", $"mode {mode.Mode} belongs in {expected}");
@@ -63,6 +65,7 @@ public sealed partial class LevelValidator
         if (entry.Number != level) Problem("number", $"is {entry.Number}; levels are numbered in order, so this one is {level}");
         if (string.IsNullOrWhiteSpace(entry.Name)) Problem("name", "missing");
         Point("spawn", entry.Spawn);
+        CheckVehicle(entry.Vehicle);
         if (entry.Objectives is < 1 or > LevelLimits.MaxObjectives) Problem("objectives", $"is {entry.Objectives}; a level has at least one objective and at most {LevelLimits.MaxObjectives}");
         if (entry.TimeLimit is { } limit && !(limit > 0f && limit <= LevelLimits.MaxTimeLimit)) Problem("timeLimit", $"is {limit}; give seconds above 0 and at most {LevelLimits.MaxTimeLimit}, or leave it out for no timer");
         if (entry.IntroSeconds is { } intro && !LevelLimits.Within(intro, 0f, LevelLimits.MaxIntroSeconds)) Problem("introSeconds", $"is {intro}; give 0 to {LevelLimits.MaxIntroSeconds} seconds");

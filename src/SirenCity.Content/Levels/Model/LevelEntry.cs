@@ -10,6 +10,9 @@ public sealed class LevelEntry
 
     public LevelPoint? Spawn { get; set; }
 
+    /// <summary>The vehicle the player starts in whatever was chosen in the garage ("fireTruck"); absent = the chosen one.</summary>
+    public string? Vehicle { get; set; }
+
     /// <summary>Objectives to win, as the level manager counts them.</summary>
     public int Objectives { get; set; }
 

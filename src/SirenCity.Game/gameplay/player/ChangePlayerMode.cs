@@ -8,7 +8,7 @@ namespace SirenCity.Game;
 
 /// <summary>
 /// Picks the player's body when the level starts (the helicopter in mode 2, the chosen ground
-/// vehicle otherwise), puts it on the level's spawn point, and swaps between the ground vehicle and
+/// vehicle otherwise, or the one the level names), puts it on the level's spawn point, and swaps between the ground vehicle and
 /// the camera drone during play, the body taking over starting where the other one was.
 /// </summary>
 public sealed class ChangePlayerMode : Behaviour
@@ -18,6 +18,9 @@ public sealed class ChangePlayerMode : Behaviour
 
     /// <summary>The ground vehicles, index = vehicle number - 1.</summary>
     public SceneObject[] Truck = [];
+
+    /// <summary>Vehicles a level may put the player in instead of the chosen one, by object name (the fire engine).</summary>
+    public SceneObject[] levelVehicles = [];
 
     /// <summary>The helicopters, index = vehicle number - 1.</summary>
     public SceneObject[] Helicopter = [];
@@ -69,9 +72,9 @@ public sealed class ChangePlayerMode : Behaviour
     protected override void Start()
     {
         var game = GameManager.Instance;
-        truck = Truck[game.CurrentBike - 1];
-        helicopter = Helicopter[game.CurrentBike - 1];
         var level = LevelManager.Instance!;
+        truck = LevelVehicle(level) ?? Truck[game.CurrentBike - 1];
+        helicopter = Helicopter[game.CurrentBike - 1];
         if (game.currentMode == 2)
         {
             var follow = IsAlive(helicopterCam) ? helicopterCam.GetComponentInChildren<FlightCamera>(includeInactive: true) : null;
@@ -89,6 +92,19 @@ public sealed class ChangePlayerMode : Behaviour
         level.SpawnPlayer();
         level.PlayerMain.SetActive(true);
         FollowOnMap(level.PlayerMain);
+    }
+
+    /// <summary>The vehicle the current level names, if it names one; the garage's choice stays as it is.</summary>
+    private SceneObject? LevelVehicle(LevelManager level)
+    {
+        var name = level.HasCurrentLevel ? level.CurrentLevelData.playerVehicle : "";
+        if (string.IsNullOrEmpty(name)) return null;
+        foreach (var vehicle in levelVehicles)
+        {
+            if (IsAlive(vehicle) && vehicle.Name == name) return vehicle;
+        }
+        Log.Error($"No vehicle \"{name}\" for level {level.Current}: the chosen one plays it.");
+        return null;
     }
 
     /// <summary>True takes the player to the drone above the current drone spot, false back to the ground vehicle where the drone is.</summary>

@@ -19,4 +19,10 @@ public sealed class Level_Data
 
     /// <summary>Seconds allowed in a time-based level.</summary>
     public float LevelTime;
+
+    /// <summary>
+    /// The name of the vehicle the level puts the player in whatever was chosen in the garage (one of
+    /// <see cref="ChangePlayerMode.levelVehicles"/>); empty for the chosen one.
+    /// </summary>
+    public string playerVehicle = "";
 }
