@@ -70,6 +70,7 @@ public class LevelFileTests
         { GoodLevel.Replace("\"objectives\": 1", "\"objectives\": 1, \"briefing\": { \"title\": \"RADIO\" }"), "briefing.text", "missing" },
         { GoodLevel.Replace("\"timeLimit\": 60", "\"timeLimit\": 60, \"introCamera\": { \"at\": { \"place\": \"park\" }, \"lookAt\": { \"place\": \"park\" }, \"flight\": [ { \"lookAt\": { \"place\": \"park\" } } ] }"), "introCamera.flight[0].at", "missing" },
         { GoodLevel.Replace(OneCheckpoint, "{ \"enemies\": [ { \"at\": { \"place\": \"market\" }, \"health\": 1e400 } ] }"), "missions[0].enemies[0].health", "at most 10000" },
+        { GoodLevel.Replace("\"objectives\": 1", "\"objectives\": 1, \"vehicle\": \"fireTruk\""), "vehicle", "no vehicle \"fireTruk\"; known vehicles: fireTruck" },
         { GoodLevel.Replace("{ \"at\": { \"junction\": [6, 4] } }", string.Join(", ", Enumerable.Repeat("{ \"at\": { \"junction\": [6, 4] } }", 101))), "missions[0].checkpoints", "101 points; a mission has at most 100" },
     };
 
@@ -87,6 +88,15 @@ public class LevelFileTests
         Assert.Equal(("mode1.json", 1, field), (problem.File, problem.Level, problem.Field));
         Assert.Contains(says, problem.Message, StringComparison.Ordinal);
         Assert.StartsWith($"mode1.json: level 1: {field}: ", problem.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_helicopter_level_cannot_name_a_ground_vehicle()
+    {
+        var problems = new List<LevelProblem>();
+        Assert.Null(LevelFileReader.Read("mode2.json", File("{" + GoodLevel.Replace("\"objectives\": 1", "\"objectives\": 1, \"vehicle\": \"fireTruck\"") + "}", mode: "2"), problems));
+        var problem = Assert.Single(problems);
+        Assert.Equal(("mode2.json", 1, "vehicle"), (problem.File, problem.Level, problem.Field));
     }
 
     [Fact]
