@@ -52,10 +52,7 @@ public static class FireTruckModel
         var cannon = ModelParts.Part(CannonName, truck.Transform, CannonMesh, assets.VertexColoured, CannonPivot);
         ModelParts.Joint(NozzleName, cannon.Transform, Muzzle, ModelParts.Turn(Vector3.UnitX, CannonRaiseDegrees));
         var wheel = WheelMesh.Get(WheelRadius, 0.42f);
-        ModelParts.Part("Wheel_FL", truck.Transform, wheel, assets.VertexColoured, new Vector3(-HalfTrack, WheelRadius, FrontAxleZ));
-        ModelParts.Part("Wheel_FR", truck.Transform, wheel, assets.VertexColoured, new Vector3(HalfTrack, WheelRadius, FrontAxleZ));
-        ModelParts.Part("Wheel_RL", truck.Transform, wheel, assets.VertexColoured, new Vector3(-HalfTrack, WheelRadius, RearAxleZ));
-        ModelParts.Part("Wheel_RR", truck.Transform, wheel, assets.VertexColoured, new Vector3(HalfTrack, WheelRadius, RearAxleZ));
+        WheelMesh.AddFour(truck.Transform, wheel, assets.VertexColoured, WheelRadius, HalfTrack, FrontAxleZ, RearAxleZ);
         // The light bar across the cab roof: its housing is in the body, its two flashers here.
         SirenBulbs.Add(assets, truck, truck.Transform, new Vector3(-0.5f, 2.82f, -2.7f), new Vector3(0.5f, 2.82f, -2.7f), new Vector3(0.7f, 0.16f, 0.3f), 18f);
         return truck;

@@ -24,10 +24,7 @@ public static class VanModel
         ModelParts.Part("Headlights", van.Transform, Lamps("VanHeadlights", -2.81f), assets.Headlights, Vector3.Zero);
         ModelParts.Part("TailLights", van.Transform, Lamps("VanTailLights", 2.81f), assets.TailLights, Vector3.Zero);
         var wheel = WheelMesh.Get(WheelRadius, 0.3f);
-        ModelParts.Part("Wheel_FL", van.Transform, wheel, assets.VertexColoured, new Vector3(-HalfTrack, WheelRadius, FrontAxleZ));
-        ModelParts.Part("Wheel_FR", van.Transform, wheel, assets.VertexColoured, new Vector3(HalfTrack, WheelRadius, FrontAxleZ));
-        ModelParts.Part("Wheel_RL", van.Transform, wheel, assets.VertexColoured, new Vector3(-HalfTrack, WheelRadius, RearAxleZ));
-        ModelParts.Part("Wheel_RR", van.Transform, wheel, assets.VertexColoured, new Vector3(HalfTrack, WheelRadius, RearAxleZ));
+        WheelMesh.AddFour(van.Transform, wheel, assets.VertexColoured, WheelRadius, HalfTrack, FrontAxleZ, RearAxleZ);
         SirenBulbs.Add(assets, van, van.Transform, new Vector3(-0.35f, 2.6f, -1.6f), new Vector3(0.35f, 2.6f, -1.6f), new Vector3(0.6f, 0.16f, 0.3f), 16f);
         return van;
     }

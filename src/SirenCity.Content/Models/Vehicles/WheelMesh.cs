@@ -16,4 +16,13 @@ public static class WheelMesh
         b.WithColor(Palette.Rim).At(Vector3.Zero, sideways).AddCylinder(radius * 0.6f, width + 0.02f, 12);
         return b.Build("Wheel");
     });
+
+    /// <summary>The four wheels "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR" of a model facing -Z, on the ground.</summary>
+    public static void AddFour(Transform model, Mesh wheel, Material material, float radius, float halfTrack, float frontZ, float rearZ)
+    {
+        ModelParts.Part("Wheel_FL", model, wheel, material, new Vector3(-halfTrack, radius, frontZ));
+        ModelParts.Part("Wheel_FR", model, wheel, material, new Vector3(halfTrack, radius, frontZ));
+        ModelParts.Part("Wheel_RL", model, wheel, material, new Vector3(-halfTrack, radius, rearZ));
+        ModelParts.Part("Wheel_RR", model, wheel, material, new Vector3(halfTrack, radius, rearZ));
+    }
 }
