@@ -68,6 +68,7 @@ public static class GroundVehicleRig
         seat.LocalPosition = kind.Seat;
         var riders = PoliceOfficers.Seated(assets, seat, kind.LegDegrees, kind.ArmDegrees, kind.LegSpread);
         root.AddComponent(new SetBiker { Biker = riders });
+        RiderPins.Fit(model.Transform, riders);
         // Straight on the body, not on the model: a leaning bike does not tilt the first-person view.
         var eye = new SceneObject(CameraEyeName, root.Transform);
         eye.Transform.LocalPosition = model.Transform.LocalPosition + kind.Seat + PoliceOfficers.EyeAboveSeat;

@@ -47,7 +47,8 @@ public sealed class PoliceLights : Behaviour
         instance = this;
         if (policeAudioClips.Length == 0 || policeAudioSource is null) return;
         policeAudioSource.Clip = RandomClip();
-        policeAudioSource.Play();
+        // A source whose object wakes after this one starts on the first frame instead.
+        if (policeAudioSource.IsActiveAndEnabled) policeAudioSource.Play();
     }
 
     protected override void OnDestroy()

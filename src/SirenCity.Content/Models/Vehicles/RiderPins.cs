@@ -1,0 +1,58 @@
+using SirenCity.Content.Animations;
+using SirenCity.Engine;
+using SirenCity.Game;
+
+namespace SirenCity.Content.Models;
+
+/// <summary>
+/// Pins a rider's hands to a vehicle's grips and feet to its footrests with the figure's IK rig, so
+/// the rider holds the bars whatever pose the figure is in. Vehicles without the grip joints are left alone.
+/// </summary>
+public static class RiderPins
+{
+    public const string LeftGrip = "GripL";
+    public const string RightGrip = "GripR";
+    public const string LeftFootrest = "FootrestL";
+    public const string RightFootrest = "FootrestR";
+
+    private static readonly Lazy<AnimatorController> Riding = new(() =>
+    {
+        var c = new AnimatorController("Riding");
+        var layer = c.AddLayer("Base");
+        layer.IKPass = true;
+        layer.AddState("Ride");
+        c.Validate();
+        return c;
+    });
+
+    /// <summary>Gives each rider an animator with the IK rig and a pinned pose; the riders of a model without grips get nothing.</summary>
+    public static void Fit(Transform model, IEnumerable<SceneObject> riders)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        ArgumentNullException.ThrowIfNull(riders);
+        var leftGrip = Find(model, LeftGrip);
+        var rightGrip = Find(model, RightGrip);
+        if (leftGrip is null || rightGrip is null) return;
+        var points = new GangstaerAtvAnimation.IKPoint
+        {
+            leftHand = leftGrip,
+            rightHand = rightGrip,
+            leftFoot = Find(model, LeftFootrest),
+            rightFoot = Find(model, RightFootrest),
+        };
+        foreach (var rider in riders)
+        {
+            rider.AddComponent(new Animator { Controller = Riding.Value, Rig = FigureParts.Rig() });
+            rider.AddComponent(new GangstaerAtvAnimation { ikActive = true, IKPoints = points });
+        }
+    }
+
+    private static Transform? Find(Transform parent, string name)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.SceneObject.Name == name) return child;
+        }
+        return null;
+    }
+}
