@@ -28,6 +28,9 @@ public class PoliceLightsPlayTests
         var siren = lights.policeAudioSource!;
         Assert.True(siren.IsPlaying && !siren.Mute);
 
+        // The player's stored keys (what play reads) hold the siren too, and the hint names it.
+        Assert.Contains("L</color></b> siren", HudHints.Car(ControlBindings.Build(scene.Game.World.Settings)), StringComparison.Ordinal);
+        ControlBindings.Apply(scene.Game.World);
         scene.Game.Press(Key.L);
         scene.Game.RunFrame();
         Assert.False(lights.activeLight);
