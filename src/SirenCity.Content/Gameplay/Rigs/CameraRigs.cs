@@ -32,6 +32,8 @@ public static class CameraRigs
             f.Height = 2.8f;
         });
         rig.AddComponent<ChaseCameraFit>();
+        // After the follow camera: the shake is added to where it put the camera.
+        rig.AddComponent<Content.Behaviours.CameraShake>();
         return rig;
     }
 }

@@ -47,6 +47,7 @@ public static class GroundVehicleRig
         if (kind.Preset.Leans) car.LeanModel = model.Transform;
         HangWheels(root.Transform, model.Transform);
         PoliceLightsFit.Fit(root);
+        CrashFeedbackFit.Fit(assets, root);
 
         // Inside the chassis box, so it changes nothing in the physics; only its tag matters.
         var sensor = new SceneObject(SensorName, root.Transform) { Tag = CheckpointTag };
