@@ -71,6 +71,8 @@ public class LevelFileTests
         { GoodLevel.Replace("\"timeLimit\": 60", "\"timeLimit\": 60, \"introCamera\": { \"at\": { \"place\": \"park\" }, \"lookAt\": { \"place\": \"park\" }, \"flight\": [ { \"lookAt\": { \"place\": \"park\" } } ] }"), "introCamera.flight[0].at", "missing" },
         { GoodLevel.Replace(OneCheckpoint, "{ \"enemies\": [ { \"at\": { \"place\": \"market\" }, \"health\": 1e400 } ] }"), "missions[0].enemies[0].health", "at most 10000" },
         { GoodLevel.Replace("\"objectives\": 1", "\"objectives\": 1, \"vehicle\": \"fireTruk\""), "vehicle", "no vehicle \"fireTruk\"; known vehicles: fireTruck" },
+        { GoodLevel.Replace(OneCheckpoint, "{ \"checkpoints\": [ { \"at\": { \"junction\": [6, 4] } } ], \"wake\": { \"place\": \"park\" } }"), "missions[0].wake", "belongs to an enemies mission" },
+        { GoodLevel.Replace(OneCheckpoint, "{ \"wake\": { \"place\": \"nowhere\" }, \"enemies\": [ { \"at\": { \"place\": \"market\" } } ] }"), "missions[0].wake", "nowhere" },
         { GoodLevel.Replace("{ \"at\": { \"junction\": [6, 4] } }", string.Join(", ", Enumerable.Repeat("{ \"at\": { \"junction\": [6, 4] } }", 101))), "missions[0].checkpoints", "101 points; a mission has at most 100" },
     };
 

@@ -50,7 +50,7 @@ public sealed class LevelBuilder
             if (mission.Checkpoints is not null) Checkpoints(root.Transform, mission.Checkpoints);
             if (mission.Chase is not null) Chase(root.Transform, mission.Chase);
             if (mission.Bus is not null) Bus(root.Transform, level.Transform, mission.Bus, script);
-            if (mission.Enemies is not null) Gang(root.Transform, mission.Enemies, mission.OnFoot);
+            if (mission.Enemies is not null) Gang(root.Transform, mission.Enemies, mission.OnFoot, mission.Wake);
             if (mission.Goal is not null) GoalBuilder.Build(assets, root.Transform, mission.Goal);
             if (mission.Fire is not null) FireBuilder.Build(assets, root.Transform, mission.Fire, script);
             missions.Add(new MissionDetail
@@ -151,14 +151,25 @@ public sealed class LevelBuilder
     }
 
     /// <summary>Every enemy a direct child of the mission: all there at once, each kill one objective.</summary>
-    private void Gang(Transform mission, List<EnemyEntry> enemies, bool onFoot)
+    private void Gang(Transform mission, List<EnemyEntry> enemies, bool onFoot, LevelPoint? wake)
     {
         if (onFoot) mission.SceneObject.AddComponent<FightOnFoot>();
+        var gang = new EnemyAi[enemies.Count];
         for (var i = 0; i < enemies.Count; i++)
         {
-            var enemy = EnemyBuilder.Build(assets, enemies[i], i + 1, AimPoint(mission), mission);
-            ObjectivePointers.Put(enemy.SceneObject, ObjectivePointers.GangGoal, ObjectivePointers.GangLabel);
+            gang[i] = EnemyBuilder.Build(assets, enemies[i], i + 1, AimPoint(mission), mission);
+            ObjectivePointers.Put(gang[i].SceneObject, ObjectivePointers.GangGoal, ObjectivePointers.GangLabel);
         }
+        if (wake is not null) Lookout(mission, wake, gang);
+    }
+
+    /// <summary>The gang holds its fire until the player (whatever body) comes near the lookout.</summary>
+    private void Lookout(Transform mission, LevelPoint wake, EnemyAi[] gang)
+    {
+        var lookout = new SceneObject("Lookout", mission);
+        lookout.Transform.Position = LevelPlaces.Resolve(wake).Position - Vector3.UnitY * EnemyAi.AimHeight;
+        var latch = lookout.AddComponent(new StartEnemy { Player = AimPoint(mission) });
+        lookout.AddComponent(new GangLookout { Latch = latch }).Hold(gang);
     }
 
     /// <summary>The one point every enemy of the scene aims at, following the player's body.</summary>

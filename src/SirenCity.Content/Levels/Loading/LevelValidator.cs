@@ -102,6 +102,11 @@ public sealed partial class LevelValidator
             var kinds = (mission.Checkpoints is null ? 0 : 1) + (mission.Chase is null ? 0 : 1) + (mission.Bus is null ? 0 : 1) + (mission.Enemies is null ? 0 : 1) + WorldKinds(mission);
             if (kinds != 1) Problem(field, $"give exactly one of {MissionKinds}");
             if (mission.Enemies is not null) EnemyRules.Check(field + ".enemies", mission.Enemies, Problem, Point);
+            if (mission.Wake is not null)
+            {
+                if (mission.Enemies is null) Problem(field + ".wake", "a wake point belongs to an enemies mission");
+                else Point(field + ".wake", mission.Wake);
+            }
             CheckWorldKinds(field, mission);
             if (mission.Checkpoints is not null) CheckCheckpoints(field + ".checkpoints", mission.Checkpoints);
             if (mission.Chase is not null) CheckChase(field + ".chase", mission.Chase, entry.OnlyChase);

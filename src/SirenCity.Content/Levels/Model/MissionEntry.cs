@@ -17,6 +17,9 @@ public sealed class MissionEntry
     /// <summary>A gang to take down: the mission ends when every one of them is down.</summary>
     public List<EnemyEntry>? Enemies { get; set; }
 
+    /// <summary>With a gang: it holds its fire until the player comes within 50 m of this point.</summary>
+    public LevelPoint? Wake { get; set; }
+
     /// <summary>The gang is fought on foot: the player leaves the vehicle for it.</summary>
     public bool OnFoot { get; set; }
 

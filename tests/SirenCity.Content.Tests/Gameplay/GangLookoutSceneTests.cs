@@ -1,0 +1,78 @@
+using System.Numerics;
+using SirenCity.Content.Gameplay;
+using SirenCity.Content.Levels;
+using SirenCity.Content.Scenes;
+using SirenCity.Engine;
+using SirenCity.Game;
+using SirenCity.Testing;
+
+namespace SirenCity.Content.Tests.Gameplay;
+
+/// <summary>A gang with a lookout in the real gameplay scene: quiet while the player is away, firing once the player comes near.</summary>
+public sealed class GangLookoutSceneTests
+{
+    public static TheoryData<int, int, int> GangsWithLookouts()
+    {
+        var gangs = new TheoryData<int, int, int>();
+        foreach (var name in LevelFiles.Names)
+        {
+            var file = LevelFileReader.Load(name, LevelFiles.Text(name));
+            foreach (var level in file.Levels!)
+            {
+                for (var m = 0; m < level.Missions!.Count; m++)
+                {
+                    if (level.Missions[m].Wake is not null) gangs.Add(file.Mode, level.Number, m);
+                }
+            }
+        }
+        return gangs;
+    }
+
+    [Fact]
+    public void A_shipped_level_has_a_gang_with_a_lookout() => Assert.NotEmpty(GangsWithLookouts());
+
+    [Theory]
+    [MemberData(nameof(GangsWithLookouts))]
+    public void The_gang_holds_its_fire_until_the_player_comes_near_the_lookout(int mode, int level, int mission)
+    {
+        using var game = new TestGame(scenes: GameContent.Register, launch: new LaunchSettings { Mode = mode, Level = level });
+        game.Host.StartScene(GameplayScene.BuildIndex);
+        Assert.Null(game.World.Scenes.LastLoadError);
+        game.RunSeconds(8);
+        var levels = LevelsScript.Instance!;
+        while (levels.currentMission < mission) levels.OnMissionComplete();
+        game.RunSeconds(0.5);
+        var missionObject = levels.missionsDetail[mission].mission;
+        var lookout = missionObject.GetComponentInChildren<GangLookout>()!;
+        var latch = lookout.Latch!;
+        var gang = missionObject.Transform.Children.Select(c => c.SceneObject.GetComponent<EnemyAi>()).OfType<EnemyAi>().ToList();
+        var entries = LevelFiles.Load(mode).Levels!.Single(l => l.Number == level).Missions![mission].Enemies!;
+        var body = LevelManager.Instance!.PlayerMain;
+        Assert.True(Vector3.Distance(body.Transform.Position, latch.Transform.Position) > StartEnemy.HuntDistance + 10f, "the player starts away from the gang");
+
+        // Away from the lookout: every member watches with no range, and none raises its gun.
+        var raised = false;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            game.RunFrame();
+            raised |= gang.Any(e => e.animator.GetBool("Attack"));
+        }
+        Assert.False(latch.starthunt);
+        Assert.True(lookout.Holding);
+        Assert.All(gang, e => Assert.Equal(0f, e.RemainingDistance));
+        Assert.False(raised, "a member raised its gun while the gang held its fire");
+
+        // On foot, 10 m from the first member (well inside 50 m of the lookout): the gang opens up.
+        GameWorld.FindFirstObjectOfType<VehicleExit>()!.GetOut();
+        body = LevelManager.Instance.PlayerMain;
+        var enemy = gang[0];
+        var near = enemy.Transform.Position + Vector3.Normalize(new Vector3(1f, 0f, 1f)) * 10f;
+        body.Transform.Position = near with { Y = enemy.Transform.Position.Y - EnemyBuilder.ChestHeight + 0.05f };
+        Assert.True(game.RunUntil(() => latch.starthunt, 2), "the lookout never saw the player");
+        game.RunFrame();
+        Assert.False(lookout.Holding);
+        Assert.Equal(entries.Select(e => e.Range), gang.Select(e => e.RemainingDistance));
+        var bar = GameWorld.FindObjectsOfType<Slider>().Single(s => s.SceneObject.Name == PlayerHealth.HealthBarName);
+        Assert.True(game.RunUntil(() => bar.Value < 1f, 30), "the gang never fired after seeing the player");
+    }
+}
