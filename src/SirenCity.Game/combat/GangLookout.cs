@@ -13,6 +13,8 @@ public sealed class GangLookout : Behaviour
     private EnemyAi[] gang = [];
     private float[] ranges = [];
 
+    public IReadOnlyList<EnemyAi> Gang => gang;
+
     /// <summary>Whether the gang still holds its fire.</summary>
     public bool Holding => gang.Length > 0 && Enabled;
 

@@ -43,9 +43,9 @@ public sealed class GangLookoutSceneTests
         while (levels.currentMission < mission) levels.OnMissionComplete();
         game.RunSeconds(0.5);
         var missionObject = levels.missionsDetail[mission].mission;
-        var lookout = missionObject.GetComponentInChildren<GangLookout>()!;
-        var latch = lookout.Latch!;
         var gang = missionObject.Transform.Children.Select(c => c.SceneObject.GetComponent<EnemyAi>()).OfType<EnemyAi>().ToList();
+        var lookout = levels.GetComponentsInChildren<GangLookout>(includeInactive: true).Single(l => l.Gang.SequenceEqual(gang));
+        var latch = lookout.Latch!;
         var entries = LevelFiles.Load(mode).Levels!.Single(l => l.Number == level).Missions![mission].Enemies!;
         var body = LevelManager.Instance!.PlayerMain;
         Assert.True(Vector3.Distance(body.Transform.Position, latch.Transform.Position) > StartEnemy.HuntDistance + 10f, "the player starts away from the gang");

@@ -163,10 +163,13 @@ public sealed class LevelBuilder
         if (wake is not null) Lookout(mission, wake, gang);
     }
 
-    /// <summary>The gang holds its fire until the player (whatever body) comes near the lookout.</summary>
+    /// <summary>
+    /// The gang holds its fire until the player (whatever body) comes near the lookout. The lookout
+    /// hangs on the level, not the mission, whose every child is one objective.
+    /// </summary>
     private void Lookout(Transform mission, LevelPoint wake, EnemyAi[] gang)
     {
-        var lookout = new SceneObject("Lookout", mission);
+        var lookout = new SceneObject($"{mission.SceneObject.Name}Lookout", mission.Parent);
         lookout.Transform.Position = LevelPlaces.Resolve(wake).Position - Vector3.UnitY * EnemyAi.AimHeight;
         var latch = lookout.AddComponent(new StartEnemy { Player = AimPoint(mission) });
         lookout.AddComponent(new GangLookout { Latch = latch }).Hold(gang);
