@@ -62,6 +62,7 @@ public class LevelFileTests
         { GoodLevel.Replace("\"timeLimit\": 60", "\"timeLimit\": 60, \"introSeconds\": 1e39"), "introSeconds", "0 to 60 seconds" },
         { GoodLevel.Replace("\"timeLimit\": 60", "\"timeLimit\": 60, \"introCamera\": { \"at\": { \"place\": \"park\" }, \"lookAt\": { \"place\": \"market\" }, \"height\": 1e9 }"), "introCamera.height", "at most 500" },
         { GoodLevel.Replace("{ \"checkpoints\": [ { \"at\": { \"junction\": [6, 4] } } ] }", "{ \"chase\": { \"start\": { \"place\": \"market\" }, \"lane\": \"ring\", \"catchDistance\": 1e308 } }").Replace("\"objectives\"", "\"onlyChase\": true, \"objectives\""), "missions[0].chase.catchDistance", "at most 500" },
+        { GoodLevel.Replace("{ \"checkpoints\": [ { \"at\": { \"junction\": [6, 4] } } ] }", "{ \"chase\": { \"start\": { \"place\": \"market\" }, \"lane\": \"ring\", \"post\": { \"junction\": [99, 4] } } }").Replace("\"objectives\"", "\"onlyChase\": true, \"objectives\""), "missions[0].chase.post", "99" },
         { GoodLevel.Replace("\"station\"", "\"sta\\ntion\\u001b[2J\""), "spawn", "no place \"sta\\ntion\\u001B[2J\"" },
         { GoodLevel.Replace(OneCheckpoint, "{ \"goal\": { \"at\": { \"place\": \"hidout\" } } }"), "missions[0].goal.at", "no place \"hidout\"" },
         { GoodLevel.Replace(OneCheckpoint, "{ \"goal\": { \"at\": { \"place\": \"hideout\" }, \"cutScene\": [] } }"), "missions[0].goal.cutScene", "at least one pose" },

@@ -124,6 +124,7 @@ public sealed class LevelBuilder
         car.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Vehicle);
         ObjectivePointers.Put(car, chase.Escape is null ? ObjectivePointers.CatchGoal : ObjectivePointers.StopGoal, ObjectivePointers.SuspectLabel);
         if (chase.Roadblock is { } roadblock) RoadblockBuilder.Build(assets, setup.Transform, car, roadblock);
+        if (chase.Post is { } post) CrossingPostBuilder.Build(assets, setup.Transform, post, AimPoint(mission));
         if (chase.Escape is null) return;
         var (position, rotation) = LevelPlaces.Resolve(chase.Escape);
         var escape = Point("LastCheckPoint", setup.Transform, position, rotation, LevelMarkers.Escape, MarkerKind.Destination);

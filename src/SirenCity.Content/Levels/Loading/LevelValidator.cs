@@ -148,6 +148,7 @@ public sealed partial class LevelValidator
         if (chase.Car is not null && !LevelVehicles.Presets.ContainsKey(chase.Car))
             Problem(field + ".car", $"no car \"{chase.Car}\"; known cars: {string.Join(", ", LevelVehicles.Presets.Keys)}");
         Point(field + ".start", chase.Start);
+        if (chase.Post is not null) Point(field + ".post", chase.Post);
         Route(field, chase.Lane, chase.Route);
         if (!(chase.SpeedKmh > 0f && chase.SpeedKmh <= MaxChaseSpeedKmh)) Problem(field + ".speedKmh", $"is {chase.SpeedKmh}; give above 0 and at most {MaxChaseSpeedKmh} so the player can catch up");
         Reach(field + ".catchDistance", chase.CatchDistance, float.Epsilon);

@@ -21,6 +21,9 @@ public sealed class ChaseEntry
     /// <summary>Reaching it loses the level; absent = the car drives its route round and round.</summary>
     public LevelPoint? Escape { get; set; }
 
+    /// <summary>A gang post on the route: once the car has passed it, its gunman fires at the player until the player passes too.</summary>
+    public LevelPoint? Post { get; set; }
+
     /// <summary>A roadblock that stops the car when it gets there; absent = none.</summary>
     public RoadblockEntry? Roadblock { get; set; }
 }
