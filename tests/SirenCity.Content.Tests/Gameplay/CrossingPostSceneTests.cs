@@ -1,6 +1,5 @@
 using System.Numerics;
 using SirenCity.Content.Levels;
-using SirenCity.Content.Scenes;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Testing;
@@ -10,22 +9,7 @@ namespace SirenCity.Content.Tests.Gameplay;
 /// <summary>A gang post on a chase route in the real gameplay scene: the car opens it, its gunman hurts the player, the player closes it.</summary>
 public sealed class CrossingPostSceneTests
 {
-    public static TheoryData<int, int, int> ChasesWithPosts()
-    {
-        var posts = new TheoryData<int, int, int>();
-        foreach (var name in LevelFiles.Names)
-        {
-            var file = LevelFileReader.Load(name, LevelFiles.Text(name));
-            foreach (var level in file.Levels!)
-            {
-                for (var m = 0; m < level.Missions!.Count; m++)
-                {
-                    if (level.Missions[m].Chase?.Post is not null) posts.Add(file.Mode, level.Number, m);
-                }
-            }
-        }
-        return posts;
-    }
+    public static TheoryData<int, int, int> ChasesWithPosts() => ShippedMissions.Where(m => m.Chase?.Post is not null);
 
     [Fact]
     public void A_shipped_chase_passes_a_gang_post() => Assert.NotEmpty(ChasesWithPosts());
@@ -34,13 +18,8 @@ public sealed class CrossingPostSceneTests
     [MemberData(nameof(ChasesWithPosts))]
     public void The_chased_car_opens_the_post_its_gunman_hurts_the_player_and_the_player_passing_closes_it(int mode, int level, int mission)
     {
-        using var game = new TestGame(scenes: GameContent.Register, launch: new LaunchSettings { Mode = mode, Level = level });
-        game.Host.StartScene(GameplayScene.BuildIndex);
-        Assert.Null(game.World.Scenes.LastLoadError);
-        game.RunSeconds(8);
+        using var game = ShippedMissions.Start(mode, level, mission);
         var levels = LevelsScript.Instance!;
-        while (levels.currentMission < mission) levels.OnMissionComplete();
-        game.RunSeconds(0.5);
         var missionObject = levels.missionsDetail[mission].mission;
         var gate = missionObject.GetComponentsInChildren<CheckEnemyCarCrossTrigger>(includeInactive: true).Single(g => !g.isChild);
         var outer = gate.GetComponent<BoxCollider>()!;

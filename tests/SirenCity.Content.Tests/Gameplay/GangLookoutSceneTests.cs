@@ -1,7 +1,6 @@
 using System.Numerics;
 using SirenCity.Content.Gameplay;
 using SirenCity.Content.Levels;
-using SirenCity.Content.Scenes;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Testing;
@@ -11,22 +10,7 @@ namespace SirenCity.Content.Tests.Gameplay;
 /// <summary>A gang with a lookout in the real gameplay scene: quiet while the player is away, firing once the player comes near.</summary>
 public sealed class GangLookoutSceneTests
 {
-    public static TheoryData<int, int, int> GangsWithLookouts()
-    {
-        var gangs = new TheoryData<int, int, int>();
-        foreach (var name in LevelFiles.Names)
-        {
-            var file = LevelFileReader.Load(name, LevelFiles.Text(name));
-            foreach (var level in file.Levels!)
-            {
-                for (var m = 0; m < level.Missions!.Count; m++)
-                {
-                    if (level.Missions[m].Wake is not null) gangs.Add(file.Mode, level.Number, m);
-                }
-            }
-        }
-        return gangs;
-    }
+    public static TheoryData<int, int, int> GangsWithLookouts() => ShippedMissions.Where(m => m.Wake is not null);
 
     [Fact]
     public void A_shipped_level_has_a_gang_with_a_lookout() => Assert.NotEmpty(GangsWithLookouts());
@@ -35,13 +19,8 @@ public sealed class GangLookoutSceneTests
     [MemberData(nameof(GangsWithLookouts))]
     public void The_gang_holds_its_fire_until_the_player_comes_near_the_lookout(int mode, int level, int mission)
     {
-        using var game = new TestGame(scenes: GameContent.Register, launch: new LaunchSettings { Mode = mode, Level = level });
-        game.Host.StartScene(GameplayScene.BuildIndex);
-        Assert.Null(game.World.Scenes.LastLoadError);
-        game.RunSeconds(8);
+        using var game = ShippedMissions.Start(mode, level, mission);
         var levels = LevelsScript.Instance!;
-        while (levels.currentMission < mission) levels.OnMissionComplete();
-        game.RunSeconds(0.5);
         var missionObject = levels.missionsDetail[mission].mission;
         var gang = missionObject.Transform.Children.Select(c => c.SceneObject.GetComponent<EnemyAi>()).OfType<EnemyAi>().ToList();
         var lookout = levels.GetComponentsInChildren<GangLookout>(includeInactive: true).Single(l => l.Gang.SequenceEqual(gang));
