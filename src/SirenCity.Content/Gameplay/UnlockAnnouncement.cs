@@ -42,7 +42,7 @@ public static class UnlockAnnouncement
         unlocks.trucks = Group(table, nameof(GamePlayItemUnlocked.trucks), Jeeps, assets, "Jeep");
         unlocks.hele = Group(table, nameof(GamePlayItemUnlocked.hele), SelectionCatalog.Helicopters, assets, "Heli");
         // People and guns are small beside a car: they stand larger on the table, so each fills the view alike.
-        unlocks.Charactors = Group(table, nameof(GamePlayItemUnlocked.Charactors), SelectionCatalog.Officers, assets, "Cop", 1.9f);
+        unlocks.Charactors = Group(table, nameof(GamePlayItemUnlocked.Charactors), SelectionCatalog.Officers, assets, "Cop", 1.35f);
         unlocks.guns = Group(table, nameof(GamePlayItemUnlocked.guns), SelectionCatalog.Guns, assets, "Gun", 3.2f, 1.2f);
         unlocks.chapter = Group(table, nameof(GamePlayItemUnlocked.chapter), [SelectionCatalog.Helicopters[1], Jeeps[0]], assets, "Mode");
 
