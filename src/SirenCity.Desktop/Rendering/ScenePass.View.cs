@@ -8,6 +8,9 @@ internal sealed partial class ScenePass
 {
     private Matrix4x4[] instances = new Matrix4x4[256];
 
+    private const int MediumQuality = 1;
+    private const int HighQuality = 2;
+
     /// <summary>One camera's picture into the current target: clear, sky, opaque batches, lines, transparent meshes, particles.</summary>
     private void DrawView(RenderSystem system, SirenCity.Engine.Camera cam, int width, int height, bool isMain)
     {
@@ -35,8 +38,10 @@ internal sealed partial class ScenePass
         var drawn = DrawOpaque(system);
         DrawLines(system, frustum, cam.CullingMask, eye);
         drawn += DrawTransparent(system);
-        DrawParticles(system, frustum, cam.CullingMask, eye, t.Right, t.Up);
-        FlareDrawer.Draw(system.Flares, particles!.SoftDot, frustum, cam.CullingMask, eye, t.Right, t.Up);
+        // The graphics quality: smoke, sparks and spray from medium up, the lights' lens flares at high only.
+        var quality = world?.Device.QualityLevel ?? HighQuality;
+        if (quality >= MediumQuality) DrawParticles(system, frustum, cam.CullingMask, eye, t.Right, t.Up);
+        if (quality >= HighQuality) FlareDrawer.Draw(system.Flares, particles!.SoftDot, frustum, cam.CullingMask, eye, t.Right, t.Up);
         Raylib.EndMode3D();
         if (!isMain) return;
         DrawnObjects = drawn;
