@@ -13,7 +13,8 @@ public static class GamepadReader
     /// <summary>How far a stick goes before it counts as a press of the buttons it stands for.</summary>
     public const float StickPress = 0.5f;
 
-    public static readonly IReadOnlyList<(GamepadButton Pad, string Button)> Buttons =
+    // An array, so the loops below take no enumerator each frame.
+    private static readonly (GamepadButton Pad, string Button)[] ButtonTable =
     [
         (GamepadButton.A, VehicleActions.Handbrake),
         (GamepadButton.A, VehicleActions.Up),
@@ -27,13 +28,15 @@ public static class GamepadReader
         (GamepadButton.Back, VehicleActions.Camera),
     ];
 
+    public static IReadOnlyList<(GamepadButton Pad, string Button)> Buttons => ButtonTable;
+
     public static void Read(TouchInput touch, InputState input)
     {
         ArgumentNullException.ThrowIfNull(touch);
         ArgumentNullException.ThrowIfNull(input);
         var source = InputSource.Gamepad;
-        foreach (var (_, button) in Buttons) touch.Set(button, source, false);
-        foreach (var (pad, button) in Buttons)
+        foreach (var (_, button) in ButtonTable) touch.Set(button, source, false);
+        foreach (var (pad, button) in ButtonTable)
         {
             if (input.GetGamepadButton(pad)) touch.Set(button, source, true);
         }

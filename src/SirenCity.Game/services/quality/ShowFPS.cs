@@ -33,6 +33,8 @@ public sealed class ShowFPS : Behaviour
     {
         if (perfStatus is null) return;
         frameAverage = 1f / perfStatus.FrameTiming.AverageFrameTime;
+        // A read-out nobody can see is not written: the numbers would make a new text every frame.
+        if (IsAlive(CurrentFPS) && !CurrentFPS!.SceneObject.ActiveInHierarchy) return;
         Write(CurrentFPS, frameAverage.ToString("F2", CultureInfo.InvariantCulture));
         Write(TargetFPS, Whole(Time.TargetFrameRate));
         Write(RefreshRate, Whole(GameWorld.Current.Screen.RefreshRate));
