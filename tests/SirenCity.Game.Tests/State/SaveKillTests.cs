@@ -36,13 +36,22 @@ public class SaveKillTests(ITestOutputHelper output)
         Assert.True(expected > Kills, $"Only {expected} saves were made in {Kills} runs.");
     }
 
-    /// <summary>Starts a saving child, kills it <paramref name="killAfterMs"/> after it is up, and returns its first and last printed counts.</summary>
+    /// <summary>
+    /// Starts a saving child, kills it <paramref name="killAfterMs"/> after its first save is on disk
+    /// (so a slow or busy machine still kills it among saves, never only before them), and returns
+    /// its first and last printed counts.
+    /// </summary>
     private static (int Start, int LastReported) RunAndKill(string dataDir, int killAfterMs)
     {
         var started = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var firstSave = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var lastReported = -1;
         using var child = new Process { StartInfo = ChildStartInfo(dataDir), EnableRaisingEvents = true };
-        child.Exited += (_, _) => started.TrySetCanceled();
+        child.Exited += (_, _) =>
+        {
+            started.TrySetCanceled();
+            firstSave.TrySetCanceled();
+        };
         var errors = new System.Text.StringBuilder();
         child.OutputDataReceived += (_, e) =>
         {
@@ -56,6 +65,7 @@ public class SaveKillTests(ITestOutputHelper output)
             else
             {
                 Volatile.Write(ref lastReported, int.Parse(e.Data, System.Globalization.CultureInfo.InvariantCulture));
+                firstSave.TrySetResult();
             }
         };
         child.ErrorDataReceived += (_, e) =>
@@ -70,6 +80,10 @@ public class SaveKillTests(ITestOutputHelper output)
             if (!started.Task.ContinueWith(static _ => { }).Wait(TimeSpan.FromSeconds(30)) || !started.Task.IsCompletedSuccessfully)
             {
                 Assert.Fail("The saving child did not start: " + errors);
+            }
+            if (!firstSave.Task.ContinueWith(static _ => { }).Wait(TimeSpan.FromSeconds(30)) || !firstSave.Task.IsCompletedSuccessfully)
+            {
+                Assert.Fail("The saving child made no save: " + errors);
             }
             Thread.Sleep(killAfterMs);
             Assert.False(child.HasExited, "The saving child stopped by itself: " + errors);
