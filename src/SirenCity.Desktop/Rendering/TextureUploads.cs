@@ -4,7 +4,7 @@ using SirenCity.Engine;
 namespace SirenCity.Desktop.Rendering;
 
 /// <summary>
-/// Engine textures on the GPU, mipmapped and trilinear so window grids and road marks stay calm in the
+/// Engine textures on the GPU, mipmapped, trilinear and (scene textures) anisotropic so window grids and road marks stay calm in the
 /// distance. Scene textures repeat across a surface; UI sprites are clamped at the edges so a sprite
 /// never bleeds into its neighbour (<see cref="ForSprites"/>).
 /// </summary>
@@ -22,6 +22,8 @@ internal sealed unsafe class TextureUploads(TextureWrap wrap = TextureWrap.Repea
         if (id == 0) return false;
         Raylib.GenTextureMipmaps(ref handle);
         Raylib.SetTextureFilter(handle, TextureFilter.Trilinear);
+        // Anisotropy on top of the trilinear filter keeps road marks and pavement sharp at grazing angles.
+        if (wrap == TextureWrap.Repeat) Raylib.SetTextureFilter(handle, TextureFilter.Anisotropic16X);
         Raylib.SetTextureWrap(handle, wrap);
         return true;
     }
