@@ -253,6 +253,8 @@ public sealed partial class LevelManager : Behaviour
         if (isComplete || isLeaving) return;
         // During a cut scene the back key skips it.
         if (!isPaused && CutSceneSkip.Skip()) return;
+        // A settings page over the pause card takes the key for itself (it goes back a page).
+        if (isPaused && SettingsPanels.AnyOpen()) return;
         if (isPaused) ResumeGame();
         else PauseGame();
     }
