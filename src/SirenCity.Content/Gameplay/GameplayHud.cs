@@ -76,7 +76,7 @@ public sealed class GameplayHud
         canvas.Add<OnScreenControlsShown>();
         dialogues.LoadingScreen = HudPanels.BuildLoading(canvas);
         level.blackScreen = HudPanels.BuildBlackCover(canvas);
-        level.Canvas = [controls.Group, top.Group, combat.Group];
+        level.Canvas = [controls.Group, top.Group, combat.Group, .. top.Plates];
         return new GameplayHud(canvas.Object, controls, top, combat);
     }
 }

@@ -2,6 +2,7 @@ using SirenCity.Content.Gameplay;
 using SirenCity.Content.Scenes;
 using SirenCity.Engine;
 using SirenCity.Game;
+using SirenCity.Simulation.Minimap;
 using SirenCity.Testing;
 
 namespace SirenCity.Content.Tests.Gameplay;
@@ -25,6 +26,18 @@ public sealed class UnlockAnnouncementTests
         Assert.True(game.RunUntil(() => manager.Game_Elements.LevelComplete.ActiveSelf || SceneLinks().NewItemUnlockedObject.ActiveSelf, 5));
     }
 
+    /// <summary>The HUD's level timer and minimap plates, which sit on the canvas itself.</summary>
+    private static SceneObject[] TopPlates =>
+        [LevelManager.Instance!.Game_Elements.Timer, GameWorld.FindFirstObjectOfType<Minimap>()!.SceneObject];
+
+    /// <summary>The alpha a UI object is drawn with: its own and its parents' canvas groups multiplied.</summary>
+    private static float DrawnAlpha(SceneObject shown)
+    {
+        var alpha = 1f;
+        for (var t = shown.Transform; t is not null; t = t.Parent) alpha *= t.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+        return alpha;
+    }
+
     private static GamePlayItemUnlocked SceneLinks() => GameWorld.FindFirstObjectOfType<GamePlayItemUnlocked>()!;
 
     [Theory]
@@ -42,6 +55,7 @@ public sealed class UnlockAnnouncementTests
         var stage = SceneObject.Find("UnlockStage");
         var shown = stage?.Transform.Find("Turntable/" + group + "/" + display)?.SceneObject;
         var hudHidden = manager.Canvas.All(c => c.Alpha == 0f);
+        var platesMeanwhile = TopPlates.Select(DrawnAlpha).ToArray();
         var completeMeanwhile = manager.Game_Elements.LevelComplete.ActiveSelf;
         var mainCamera = Camera.Main;
         game.RunSeconds(3);
@@ -51,6 +65,7 @@ public sealed class UnlockAnnouncementTests
         Assert.True(shown is { ActiveInHierarchy: true }, $"{group}/{display} is not on show");
         Assert.Same(stage!.GetComponentInChildren<Camera>(), mainCamera);
         Assert.True(hudHidden);
+        Assert.All(platesMeanwhile, a => Assert.Equal(0f, a));
         Assert.False(completeMeanwhile);
         Assert.True(stillUp, "the announcement waits for the player");
 
@@ -61,6 +76,7 @@ public sealed class UnlockAnnouncementTests
         Assert.True(manager.Game_Elements.LevelComplete.ActiveSelf);
         Assert.False(stage.ActiveSelf);
         Assert.True(manager.Canvas.All(c => c.Alpha == 1f));
+        Assert.All(TopPlates, p => Assert.Equal(1f, DrawnAlpha(p)));
         Assert.Equal(button == "slectbtn" ? 2 : 1, group == "guns" ? GameManager.Instance.CurrentGun : group == "Charactors" ? GameManager.Instance.CurrentChracter : 1);
     }
 
