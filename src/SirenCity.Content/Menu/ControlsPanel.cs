@@ -6,17 +6,20 @@ namespace SirenCity.Content.Menu;
 
 /// <summary>
 /// The controls page of the settings: two columns of actions, each with its three key slots, the
-/// first clash under the table, and RESET KEYS and BACK at the bottom.
+/// gamepad's buttons for it (fixed, shown in grey), the first clash under the table, and RESET KEYS
+/// and BACK at the bottom.
 /// </summary>
 public static class ControlsPanel
 {
     public const string PanelName = "ControlsPanel";
-    private const float CardWidth = 1040f;
+    public const string PadCellName = "Pad";
+    private const float CardWidth = 1180f;
     private const float CardHeight = 640f;
-    private const float RowWidth = 500f;
+    private const float RowWidth = 570f;
     private const float RowHeight = 48f;
     private const float RowPitch = 56f;
     private const float CellWidth = 92f;
+    private const float PadWidth = 76f;
     private const int RowsPerColumn = 7;
 
     public static ControlsMenu Build(UiBuilder parent)
@@ -36,7 +39,7 @@ public static class ControlsPanel
         }
         menu.ConflictText = HudWidgets.Label(card, "ConflictText", "", HudStyle.SmallSize, HudStyle.Amber, bold: true)
             .Anchor(0.5f, 0f).Pos(0f, 104f).Size(CardWidth - 80f, 28f).Get<Text>();
-        HudWidgets.Label(card, "HowTo", "Click a key, then press the new one. DELETE empties it, ESC keeps it.", 16, HudStyle.Muted)
+        HudWidgets.Label(card, "HowTo", "Click a key, then press the new one. DELETE empties it, ESC keeps it. Gamepad buttons (grey) are fixed.", 16, HudStyle.Muted)
             .Anchor(0.5f, 0f).Pos(0f, 132f).Size(CardWidth - 80f, 24f);
         var row = card.Child("Buttons").Anchor(0.5f, 0f).Pos(0f, 28f).Size(520f, 64f);
         HudWidgets.TextButton(row, menu.ResetKeys, "RESET KEYS", HudStyle.Danger, 240f).Anchor(0f, 0.5f);
@@ -48,7 +51,12 @@ public static class ControlsPanel
     {
         var row = HudWidgets.Plate(card, "Key" + action.Button, RowWidth, RowHeight, HudStyle.Plate, 12f);
         HudWidgets.Label(row, "Label", action.Label, 16, HudStyle.Muted, TextAnchor.MiddleLeft, bold: true)
-            .Anchor(0f, 0.5f).Pivot(0f, 0.5f).Pos(14f, 0f).Size(RowWidth - 3 * (CellWidth + 6f) - 20f, RowHeight);
+            .Anchor(0f, 0.5f).Pivot(0f, 0.5f).Pos(14f, 0f).Size(RowWidth - 3 * (CellWidth + 6f) - PadWidth - 26f, RowHeight);
+        var keysWidth = 8f + ControlBindings.Slots * (CellWidth + 6f);
+        var pad = row.Image(PadCellName, HudStyle.Neutral, HudSprites.Plate(PadWidth, RowHeight - 10f, 10f))
+            .Anchor(1f, 0.5f).Pivot(1f, 0.5f).Pos(-keysWidth, 0f).Size(PadWidth, RowHeight - 10f)
+            .With<Image>(i => i.RaycastTarget = false);
+        HudWidgets.Label(pad, "Label", PadNames.Of(action), 15, HudStyle.Text, bold: true).Stretch();
         for (var slot = 0; slot < ControlBindings.Slots; slot++)
         {
             var s = slot;

@@ -140,4 +140,34 @@ public class ControlsPageTests
         // The mouse still fires.
         Assert.Contains(game.World.GetSystem<TouchInput>().Bindings.Pointer, p => p.Button == KeyBindings.Fire);
     }
+    public static TheoryData<string, string> PadButtons => new()
+    {
+        { VehicleActions.Accelerate, "RT LS" },
+        { VehicleActions.Brake, "LT LS" },
+        { VehicleActions.Left, "LS" },
+        { VehicleActions.Handbrake, "A" },
+        { VehicleActions.Camera, "RS BACK" },
+        { VehicleActions.Siren, "L3" },
+        { VehicleActions.Up, "A RB" },
+        { VehicleActions.Down, "LB" },
+        { VehicleActions.StrafeLeft, PadNames.None },
+        { VehicleActions.Trick, "Y" },
+        { KeyBindings.Fire, "X" },
+        { KeyBindings.GetInOut, "Y" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PadButtons))]
+    public void Each_action_shows_its_gamepad_buttons_beside_its_keys_and_a_click_there_rebinds_nothing(string button, string shown)
+    {
+        using var game = ControlsPage(TestGame.NewDataDir());
+        var row = Page.Transform.GetComponentsInChildren<Transform>(includeInactive: true)
+            .Single(t => t.SceneObject.Name == "Key" + button);
+        var pad = row.Find(ControlsPanel.PadCellName + "/Label")!.SceneObject;
+
+        Assert.True(pad.ActiveInHierarchy);
+        Assert.Equal(shown, pad.GetComponent<Text>()!.Value);
+        Assert.Null(pad.GetComponentInParent<Button>());
+        Assert.Null(Page.WaitingCell);
+    }
 }
