@@ -65,7 +65,7 @@ public static class GroundVehicleRig
             c.Center = new Vector3(0f, kind.Preset.BodyLift, 0f);
         });
 
-        var seat = Child(model.Transform, "Seat") ?? ModelParts.Joint("Seat", model.Transform, kind.Seat).Transform;
+        var seat = model.Transform.Find("Seat") ?? ModelParts.Joint("Seat", model.Transform, kind.Seat).Transform;
         seat.LocalPosition = kind.Seat;
         var riders = PoliceOfficers.Seated(assets, seat, kind.LegDegrees, kind.ArmDegrees, kind.LegSpread);
         root.AddComponent(new SetBiker { Biker = riders });
@@ -89,21 +89,12 @@ public static class GroundVehicleRig
     {
         foreach (var (modelName, wheelName) in WheelPairs)
         {
-            var wheelModel = Child(model, modelName);
-            var wheel = Child(car, wheelName);
+            var wheelModel = model.Find(modelName);
+            var wheel = car.Find(wheelName);
             if (wheelModel is null || wheel is null) continue;
             wheelModel.SetParent(wheel, worldPositionStays: false);
             wheelModel.LocalPosition = Vector3.Zero;
             wheelModel.LocalRotation = Quaternion.Identity;
         }
-    }
-
-    private static Transform? Child(Transform parent, string name)
-    {
-        foreach (var child in parent.Children)
-        {
-            if (child.SceneObject.Name == name) return child;
-        }
-        return null;
     }
 }

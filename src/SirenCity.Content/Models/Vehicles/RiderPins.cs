@@ -30,29 +30,20 @@ public static class RiderPins
     {
         ArgumentNullException.ThrowIfNull(model);
         ArgumentNullException.ThrowIfNull(riders);
-        var leftGrip = Find(model, LeftGrip);
-        var rightGrip = Find(model, RightGrip);
+        var leftGrip = model.Find(LeftGrip);
+        var rightGrip = model.Find(RightGrip);
         if (leftGrip is null || rightGrip is null) return;
         var points = new GangstaerAtvAnimation.IKPoint
         {
             leftHand = leftGrip,
             rightHand = rightGrip,
-            leftFoot = Find(model, LeftFootrest),
-            rightFoot = Find(model, RightFootrest),
+            leftFoot = model.Find(LeftFootrest),
+            rightFoot = model.Find(RightFootrest),
         };
         foreach (var rider in riders)
         {
             rider.AddComponent(new Animator { Controller = Riding.Value, Rig = FigureParts.Rig() });
             rider.AddComponent(new GangstaerAtvAnimation { ikActive = true, IKPoints = points });
         }
-    }
-
-    private static Transform? Find(Transform parent, string name)
-    {
-        foreach (var child in parent.Children)
-        {
-            if (child.SceneObject.Name == name) return child;
-        }
-        return null;
     }
 }
