@@ -29,6 +29,8 @@ internal sealed class WindowBackends : IDisposable
     public static WindowBackends Create(GameHost host)
     {
         var renderer = CreateRenderer();
+        // The frame-rate read-out names the device the window really draws with.
+        host.World.Device.GraphicsDeviceName = OpenGlInfo.RendererName();
         var audio = host.World.GetSystem<AudioSystem>();
         audio.Device = RaylibAudioDevice.Open();
         // Sounds are made while the first scene loads; without a sound device they are never needed.
