@@ -18,6 +18,9 @@ public static class LevelMarkers
     /// <summary>Where an escorted bus is going.</summary>
     public static readonly Color32 Destination = new(60, 230, 100, 150);
 
+    /// <summary>A no-go zone: a car or truck that drives in loses the level.</summary>
+    public static readonly Color32 NoGo = new(230, 20, 20, 120);
+
     public const float Radius = 5f;
 
     public const float Height = 9f;
@@ -35,6 +38,18 @@ public static class LevelMarkers
         var ringPart = ModelParts.Part("Ring", root.Transform, ring, glow, Vector3.Zero);
         ringPart.GetComponent<MeshRenderer>()!.CastShadows = false;
         ModelParts.PointLight("Glow", root.Transform, new Vector3(0f, 2f, 0f), new ColorF(colour.R / 255f, colour.G / 255f, colour.B / 255f), 12f, 1.2f, on: true);
+        return root;
+    }
+
+    /// <summary>A see-through box of <paramref name="size"/> standing on the ground under <paramref name="parent"/>, with a light inside: the look of an area to keep out of.</summary>
+    public static SceneObject Zone(AssetLibrary assets, Transform parent, Vector3 size, Color32 colour)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var root = new SceneObject("Warning", parent);
+        var box = MeshKit.Cached($"ZoneBox{size.X:0.#}x{size.Y:0.#}x{size.Z:0.#}", () => new MeshBuilder().At(new Vector3(0f, size.Y * 0.5f, 0f)).AddBox(size).Build("ZoneBox"));
+        var boxPart = ModelParts.Part("Box", root.Transform, box, Transparent(assets, colour), Vector3.Zero);
+        boxPart.GetComponent<MeshRenderer>()!.CastShadows = false;
+        ModelParts.PointLight("Glow", root.Transform, new Vector3(0f, 2f, 0f), new ColorF(colour.R / 255f, colour.G / 255f, colour.B / 255f), MathF.Max(size.X, size.Z), 1.2f, on: true);
         return root;
     }
 

@@ -6,7 +6,7 @@ using SirenCity.Game;
 
 namespace SirenCity.Content.Levels;
 
-/// <summary>A level's props to smash and its portals to the army camp, standing under the level object so they come and go with it.</summary>
+/// <summary>A level's props to smash, its portals to the army camp and its no-go zones, standing under the level object so they come and go with it.</summary>
 public static class WorldPropsBuilder
 {
     public static readonly Vector3 PortalSize = new(14f, 8f, 10f);
@@ -37,5 +37,6 @@ public static class WorldPropsBuilder
             // The worlds and skies are the scene's; the scene fills them in (ArmyCamp.Connect).
             gate.AddComponent<portal_trigger>();
         }
+        FailZoneBuilder.Build(assets, level, entry);
     }
 }

@@ -38,6 +38,11 @@ public static class LevelLimits
     /// <summary>Metres for the intro camera's height, a catch distance and an arrival distance.</summary>
     public const float MaxReach = 500f;
 
+    /// <summary>Metres a no-go zone measures each way: from a parking bay to a whole yard.</summary>
+    public const float MinZoneSize = 1f;
+
+    public const float MaxZoneSize = 120f;
+
     /// <summary>Whether a position lies in the world.</summary>
     public static bool InWorld(Vector3 p) =>
         MathF.Abs(p.X) <= MaxDistance && MathF.Abs(p.Z) <= MaxDistance && p.Y >= MinHeight && p.Y <= MaxHeight;

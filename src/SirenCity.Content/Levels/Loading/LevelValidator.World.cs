@@ -63,6 +63,23 @@ public sealed partial class LevelValidator
             if (portals[i] is null) Problem($"portals[{i}]", "empty entry");
             else Point($"portals[{i}].at", portals[i].At);
         }
+        CheckFailZones(entry.FailZones ?? []);
+    }
+
+    private void CheckFailZones(List<FailZoneEntry> zones)
+    {
+        for (var i = 0; i < zones.Count; i++)
+        {
+            var zone = zones[i];
+            if (zone is null)
+            {
+                Problem($"failZones[{i}]", "empty entry");
+                continue;
+            }
+            Point($"failZones[{i}].at", zone.At);
+            if (zone.Size is not { Length: 3 } size || !size.All(metres => LevelLimits.Within(metres, LevelLimits.MinZoneSize, LevelLimits.MaxZoneSize)))
+                Problem($"failZones[{i}].size", $"give [width, height, length], each {LevelLimits.MinZoneSize} to {LevelLimits.MaxZoneSize} metres");
+        }
     }
 
     private void CheckFlight(string field, List<CutScenePointEntry> points)

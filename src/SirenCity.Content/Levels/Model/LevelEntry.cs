@@ -34,4 +34,6 @@ public sealed class LevelEntry
     public List<PropEntry>? Props { get; set; }
 
     public List<PortalEntry>? Portals { get; set; }
+
+    public List<FailZoneEntry>? FailZones { get; set; }
 }
