@@ -17,14 +17,7 @@ public static class FailZoneBuilder
         {
             var (position, rotation) = LevelPlaces.Resolve(zone.At!);
             var size = new Vector3(zone.Size![0], zone.Size[1], zone.Size[2]);
-            var built = new SceneObject(ZoneName, level);
-            built.Transform.SetPositionAndRotation(position, rotation);
-            built.AddComponent<BoxCollider>(c =>
-            {
-                c.IsTrigger = true;
-                c.Size = size;
-                c.Center = new Vector3(0f, size.Y * 0.5f, 0f);
-            });
+            var built = GroundTrigger.Box(ZoneName, level, position, rotation, size);
             LevelMarkers.Zone(assets, built.Transform, size, LevelMarkers.NoGo);
             built.AddComponent<LevelFailed>();
         }

@@ -97,14 +97,7 @@ public sealed class LevelBuilder
     /// <summary>A trigger volume with a <see cref="CheckPoint"/>, its effect and its map marker.</summary>
     private SceneObject Point(string name, Transform parent, Vector3 position, Quaternion rotation, Color32 colour, MarkerKind kind)
     {
-        var point = new SceneObject(name, parent);
-        point.Transform.SetPositionAndRotation(position, rotation);
-        point.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = CheckpointSize;
-            c.Center = new Vector3(0f, CheckpointSize.Y * 0.5f, 0f);
-        });
+        var point = GroundTrigger.Box(name, parent, position, rotation, CheckpointSize);
         var effect = LevelMarkers.Effect(assets, point.Transform, colour);
         point.AddComponent<CheckPoint>(c => c.Partical = effect);
         point.AddComponent<MinimapMarker>(m => m.Kind = kind);

@@ -25,14 +25,7 @@ public static class WorldPropsBuilder
         foreach (var portal in entry.Portals ?? [])
         {
             var (position, rotation) = LevelPlaces.Resolve(portal.At!);
-            var gate = new SceneObject("Portal", level);
-            gate.Transform.SetPositionAndRotation(position, rotation);
-            gate.AddComponent<BoxCollider>(c =>
-            {
-                c.IsTrigger = true;
-                c.Size = PortalSize;
-                c.Center = new Vector3(0f, PortalSize.Y * 0.5f, 0f);
-            });
+            var gate = GroundTrigger.Box("Portal", level, position, rotation, PortalSize);
             LevelMarkers.Effect(assets, gate.Transform, PortalColour);
             // The worlds and skies are the scene's; the scene fills them in (ArmyCamp.Connect).
             gate.AddComponent<portal_trigger>();
