@@ -6,6 +6,7 @@ using SirenCity.Game;
 using SirenCity.Simulation.Touch;
 using SirenCity.Simulation.Vehicles;
 using SirenCity.Testing;
+using static SirenCity.Content.Tests.SceneButtons;
 
 namespace SirenCity.Content.Tests.Front;
 
@@ -22,13 +23,6 @@ public class ControlsPageTests
         Click(SettingsPanel.ControlsButtonName);
         game.RunFrames(1);
         return game;
-    }
-
-    private static void Click(string name)
-    {
-        var button = GameWorld.FindObjectsOfType<Button>().Single(b => b.SceneObject.Name == name);
-        Assert.True(button.CanClick, $"{name} cannot be clicked now.");
-        button.Click();
     }
 
     private static ControlsMenu Page => GameWorld.FindObjectsOfType<ControlsMenu>(includeInactive: true).Single();

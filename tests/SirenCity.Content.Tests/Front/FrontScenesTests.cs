@@ -4,6 +4,7 @@ using SirenCity.Content.State;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Testing;
+using static SirenCity.Content.Tests.SceneButtons;
 
 namespace SirenCity.Content.Tests.Front;
 
@@ -17,13 +18,6 @@ public class FrontScenesTests
         game.Host.StartScene(LoadingScene.BuildIndex);
         game.RunFrames(2);
         return game;
-    }
-
-    private static void Click(string name)
-    {
-        var button = GameWorld.FindObjectsOfType<Button>().Single(b => b.SceneObject.Name == name);
-        Assert.True(button.CanClick, $"{name} cannot be clicked now.");
-        button.Click();
     }
 
     /// <summary>The one object of that name in the loaded scenes, shown or not.</summary>

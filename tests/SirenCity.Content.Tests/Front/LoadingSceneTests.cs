@@ -10,14 +10,6 @@ namespace SirenCity.Content.Tests.Front;
 /// <summary>The real loading scene, its consent handler and ad manager starting in the order the scene gives them.</summary>
 public class LoadingSceneTests
 {
-    private static readonly AdNetworkOptions Instant = new()
-    {
-        MinLatency = TimeSpan.Zero,
-        MaxLatency = TimeSpan.Zero,
-        InitializationLatency = TimeSpan.Zero,
-        FillRate = 1,
-    };
-
     private static int Count(TestGame game, string text) => game.World.Log.Recent().Count(l => l.Text.Contains(text, StringComparison.Ordinal));
 
     private static bool BigBannerShown =>
@@ -28,7 +20,7 @@ public class LoadingSceneTests
     {
         var game = new TestGame(scenes: GameContent.Register);
         game.World.MakeCurrent();
-        AdNetwork.Current.Options = Instant;
+        AdNetwork.Current.Options = InstantAds.Options;
         PreferenceKeys.Consent.Write(1);
         SirenCity.Engine.Settings.Save();
         game.Host.StartScene(LoadingScene.BuildIndex);

@@ -5,6 +5,7 @@ using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Simulation.Touch;
 using SirenCity.Testing;
+using static SirenCity.Content.Tests.SceneButtons;
 
 namespace SirenCity.Content.Tests.Front;
 
@@ -17,13 +18,6 @@ public class SettingsMenuTests
         game.Host.StartScene(MenuScene.BuildIndex);
         game.RunFrames(2);
         return game;
-    }
-
-    private static void Click(string name)
-    {
-        var button = GameWorld.FindObjectsOfType<Button>().Single(b => b.SceneObject.Name == name);
-        Assert.True(button.CanClick, $"{name} cannot be clicked now.");
-        button.Click();
     }
 
     private static SettingRow Row(string option) =>

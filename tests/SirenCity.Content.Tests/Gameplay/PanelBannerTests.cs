@@ -10,14 +10,6 @@ namespace SirenCity.Content.Tests.Gameplay;
 /// <summary>The big banner the level manager shows beside its pause and level-end panels covers none of them.</summary>
 public class PanelBannerTests
 {
-    private static readonly AdNetworkOptions Instant = new()
-    {
-        MinLatency = TimeSpan.Zero,
-        MaxLatency = TimeSpan.Zero,
-        InitializationLatency = TimeSpan.Zero,
-        FillRate = 1,
-    };
-
     private static bool Overlap(UiRect a, PixelRect b) =>
         a.XMin < b.X + b.Width && b.X < a.XMax && a.YMin < b.Y + b.Height && b.Y < a.YMax;
 
@@ -29,7 +21,7 @@ public class PanelBannerTests
     {
         using var game = new TestGame(scenes: GameContent.Register, launch: new LaunchSettings { Mode = 1, Level = 1 });
         game.World.MakeCurrent();
-        AdNetwork.Current.Options = Instant;
+        AdNetwork.Current.Options = InstantAds.Options;
         // The manager comes from the loading scene and lives on; here the play starts without it.
         var ads = game.Build(() => AdServices.Create());
         ads.InitilaizeAds(true);

@@ -3,19 +3,13 @@ using SirenCity.Content.Scenes;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Testing;
+using static SirenCity.Content.Tests.SceneButtons;
 
 namespace SirenCity.Content.Tests.Gameplay;
 
 /// <summary>The back key in a paused level of the real gameplay scene closes only the topmost page.</summary>
 public sealed class PauseBackKeyTests
 {
-    private static void Click(string name)
-    {
-        var button = GameWorld.FindObjectsOfType<Button>().Single(b => b.SceneObject.Name == name);
-        Assert.True(button.CanClick, $"{name} cannot be clicked now.");
-        button.Click();
-    }
-
     private static bool Shows<T>() where T : Behaviour =>
         GameWorld.FindObjectsOfType<T>(includeInactive: true).Any(m => m.SceneObject.ActiveInHierarchy);
 
