@@ -35,6 +35,8 @@ public static class AircraftRig
             c.Size = new Vector3(2f, 2.2f, 5.2f) * scale;
             c.Center = new Vector3(0f, 1.3f, 0.6f) * scale;
         });
+        // Armour and wreck parts for the helicopter levels; nothing reads them yet.
+        heli.AddComponent<HelicopterHealthScript>();
         return Fly(heli, FlightSettings.Helicopter(), 1800f * scale, null);
     }
 
