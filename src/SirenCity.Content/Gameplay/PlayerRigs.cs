@@ -69,7 +69,7 @@ public sealed class PlayerRigs
         var exit = hud.Combat.Exit;
         exit.officer = officer;
         exit.onFootCam = onFootCam;
-        SceneObject[] helicopters = [.. Enumerable.Range(0, BodyCount).Select(i => AircraftRig.Helicopter(assets, i, heliCamera, root))];
+        SceneObject[] helicopters = [.. Enumerable.Range(0, BodyCount).Select(i => AircraftRig.Helicopter(assets, i, heliCamera, root, shots))];
         var drone = AircraftRig.Drone(assets, droneCamera, root);
         droneCamera.Target = drone;
 

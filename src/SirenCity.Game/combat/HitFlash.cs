@@ -13,8 +13,8 @@ public sealed class HitFlash : Behaviour
     protected override void LateUpdate()
     {
         if (!IsAlive(Flash)) return;
-        var health = PlayerHealth.instance;
-        var since = health is null ? float.PositiveInfinity : Time.Elapsed - health.LastHitTime;
+        var lastHit = MathF.Max(PlayerHealth.instance?.LastHitTime ?? float.NegativeInfinity, HelicopterHealthScript.Current?.LastHitTime ?? float.NegativeInfinity);
+        var since = Time.Elapsed - lastHit;
         var alpha = since < FadeSeconds ? Strength * (1f - since / FadeSeconds) : 0f;
         var c = Flash.Color;
         if (c.A != alpha) Flash.Color = new ColorF(c.R, c.G, c.B, alpha);

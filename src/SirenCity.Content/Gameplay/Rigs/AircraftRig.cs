@@ -20,7 +20,7 @@ public static class AircraftRig
         ("HeavyLifter", Palette.SafetyOrange, 1.3f),
     ];
 
-    public static SceneObject Helicopter(AssetLibrary assets, int index, FlightCamera camera, Transform? parent)
+    public static SceneObject Helicopter(AssetLibrary assets, int index, FlightCamera camera, Transform? parent, SceneObject[] shotTemplates)
     {
         ArgumentNullException.ThrowIfNull(camera);
         // Far enough back to see the rotor and the way ahead over the biggest of them.
@@ -35,8 +35,7 @@ public static class AircraftRig
             c.Size = new Vector3(2f, 2.2f, 5.2f) * scale;
             c.Center = new Vector3(0f, 1.3f, 0.6f) * scale;
         });
-        // Armour and wreck parts for the helicopter levels; nothing reads them yet.
-        heli.AddComponent<HelicopterHealthScript>();
+        Combat.HelicopterArms.Fit(assets, heli, scale, shotTemplates);
         return Fly(heli, FlightSettings.Helicopter(), 1800f * scale, null);
     }
 
