@@ -63,6 +63,15 @@ public sealed class Autopilot : Behaviour
     /// <summary>Quit a headless run when the level ends.</summary>
     public bool QuitWhenDone = true;
 
+    /// <summary>The jobs it takes in free roam, in order.</summary>
+    public Func<IFreeRoamAutopilotJob[]> FreeRoamJobs = FreeRoamAutopilotJobs.Sequence;
+
+    /// <summary>Rounds of the free-roam jobs; 0 takes them again and again until the run ends.</summary>
+    public int FreeRoamRounds = 1;
+
+    /// <summary>The mode that roams the city freely, its missions started by calls and start points.</summary>
+    public const int FreeMode = 4;
+
     private readonly RoutePath route = new();
     private readonly FirePilot fire = new();
     private readonly BriefingReader briefing = new();
@@ -78,8 +87,9 @@ public sealed class Autopilot : Behaviour
     private Vector3 stallCheckFrom;
     private float stalledFor;
     private AutopilotFight? fight;
+    private FreeRoamAutopilot? freeRoam;
 
-    /// <summary>"won" or "lost" once the level has ended, "not played" when there is no such level, else null.</summary>
+    /// <summary>"won" or "lost" once the level has ended, "completed" when free roam's jobs are done, "not played" when there is no such level, else null.</summary>
     public string? Result { get; private set; }
 
     protected override void Start()
@@ -87,7 +97,11 @@ public sealed class Autopilot : Behaviour
         startTime = Time.Elapsed;
         (mode, level) = (GameManager.Instance.currentMode, GameManager.Instance.CurrentLevel);
         if (LevelManager.Instance is { HasCurrentLevel: false } && GameWorld.Current.Launch.Mode is not null) NothingToPlay();
+        if (mode == FreeMode) freeRoam = new FreeRoamAutopilot(FreeRoamJobs, FreeRoamRounds);
     }
+
+    /// <summary>Free roam's jobs so far, or null outside free mode.</summary>
+    internal FreeRoamAutopilot? FreeRoam => freeRoam;
 
     /// <summary>A run started straight into a level that does not exist would wait in the menu for ever: it ends, saying why.</summary>
     private void NothingToPlay()
@@ -106,7 +120,8 @@ public sealed class Autopilot : Behaviour
         TakeBody(manager.PlayerMain);
         briefing.Step(manager);
         if (fire.Step(manager)) return;
-        var objective = Objective.Current();
+        var objective = FreeRoamStep(manager) ?? Objective.Current();
+        if (Result is not null) return;
         fight ??= new AutopilotFight(TouchInput.Of(GameWorld.Current));
         if (fight.Update(manager.PlayerMain, driver, objective) || driver is null) return;
 
@@ -119,6 +134,19 @@ public sealed class Autopilot : Behaviour
         else if (goal.Moves) ExtendTrail(goal);
         driver.TargetSpeedKmh = WantedSpeed(goal);
         Report(goal);
+    }
+
+    /// <summary>In free roam the current job says where to go; when the last is done the run ends, as a won level's does.</summary>
+    private Objective? FreeRoamStep(LevelManager manager)
+    {
+        if (freeRoam is null) return null;
+        var wanted = freeRoam.Step(manager);
+        if (!freeRoam.Finished) return wanted;
+        Result = "completed";
+        LetGo();
+        var world = GameWorld.Current;
+        if (QuitWhenDone && world.Options.Headless && world.Launch.Mode is not null) App.Quit(0);
+        return null;
     }
 
     private void Report(Objective goal)
@@ -345,6 +373,12 @@ public sealed class Autopilot : Behaviour
         if (points.Count == 0 || Vector3.Distance(points[^1], point) > 3f) points.Add(point);
     }
 
+    /// <summary>Metres short of a place to stop in at which the car should be at rest.</summary>
+    private const float ParkSlack = 2f;
+
+    /// <summary>The speed from which the car stops within <paramref name="metres"/> at its braking rate.</summary>
+    private float StoppingSpeedKmh(float metres) => metres <= 0f ? 0f : MathF.Sqrt(2f * Braking * metres) * 3.6f;
+
     private float WantedSpeed(Objective goal)
     {
         var top = controls!.TopSpeedKmh;
@@ -356,6 +390,8 @@ public sealed class Autopilot : Behaviour
             ObjectiveKind.Escort => Vector3.Distance(driver!.Transform.Position, goal.Position) < 25f ? 0f : top * 0.7f,
             // Up to the gang at a pace the seat gun can hit from, and through them if it comes to that.
             ObjectiveKind.Enemy => Vector3.Distance(driver!.Transform.Position, goal.Position) < DirectChaseDistance ? 30f : top * 0.6f,
+            // A place to stop in: slow enough near it to come to rest inside.
+            ObjectiveKind.Park => MathF.Min(top * 0.85f, StoppingSpeedKmh(Vector3.Distance(driver!.Transform.Position, goal.Position) - ParkSlack)),
             _ => top * 0.85f,
         };
     }

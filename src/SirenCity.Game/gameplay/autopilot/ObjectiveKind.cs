@@ -9,4 +9,7 @@ public enum ObjectiveKind
     Goal,
     Enemy,
     FireTruck,
+
+    /// <summary>A place to drive to and stop in (a mission start point, a pursuit spot).</summary>
+    Park,
 }
