@@ -6,7 +6,7 @@ namespace SirenCity.Game;
 /// <summary>
 /// A drone spot: where the drone takes off from (3 m above <see cref="endPoint"/>), and the arrival
 /// point of a firefighting approach. The mode alone says which aircraft arriving here is parked: in
-/// mode 1 the drone, at the drone's pose by the fire; in mode 2 the helicopter, at
+/// mode 1 the drone, at the drone's pose by the fire; in modes 2 and 6 the helicopter, at
 /// <see cref="endPoint"/>. Either way the matching water button shows. A truck arriving is frozen
 /// where it is and offered its own water.
 /// </summary>
@@ -44,7 +44,9 @@ public sealed class DroneTrigger : Behaviour
                     SceneLinks.SetActive(pose, false);
                     SceneLinks.SetActive(LevelManager.Instance?.lookArrow, false);
                     break;
+                // Mode 6 flies the helicopter too: it is parked like mode 2's.
                 case 2:
+                case 6:
                     SceneLinks.SetActive(sprays?.waterBtnHeli, true);
                     Park(modes?.helicopter, IsAlive(endPoint) ? endPoint.Transform : null);
                     var arrows = LevelManager.Instance?.lookArrows ?? [];

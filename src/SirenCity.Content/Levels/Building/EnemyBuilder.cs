@@ -34,6 +34,7 @@ public static class EnemyBuilder
     {
         ArgumentNullException.ThrowIfNull(entry);
         var (feet, rotation) = LevelPlaces.Resolve(entry.At!);
+        if (entry.Roof) feet = World.CityRoofs.OnTop(feet);
         var enemy = new SceneObject($"Enemy{number}", parent) { Tag = entry.Patrol ? CheckEnemy.PatrolTag : EnemyTag };
         enemy.Transform.SetPositionAndRotation(feet + Vector3.UnitY * ChestHeight, rotation);
         enemy.AddComponent<CapsuleCollider>(c =>

@@ -29,13 +29,20 @@ public static class FireBuilder
     public const string TruckLabel = "depot";
     public const string DroneLabel = "fire";
 
+    public const string HelicopterGoal = "Fly to the fire, hover there and press WATER";
+
     public static void Build(AssetLibrary assets, Transform mission, FireEntry entry, LevelsScript script)
     {
         ArgumentNullException.ThrowIfNull(entry);
         ArgumentNullException.ThrowIfNull(script);
         var firePosition = LevelPlaces.Resolve(entry.At!).Position + Vector3.UnitY * entry.FireHeight;
-        var (arrivalAt, arrivalFacing) = LevelPlaces.Resolve(entry.TruckArrival!);
         var droneAt = LevelPlaces.Resolve(entry.DronePoint!).Position + Vector3.UnitY * entry.DroneHeight;
+        if (entry.TruckArrival is null)
+        {
+            FromTheAir(assets, mission, entry, script, firePosition, droneAt);
+            return;
+        }
+        var (arrivalAt, arrivalFacing) = LevelPlaces.Resolve(entry.TruckArrival);
 
         // The truck's leg and the drone's leg: two objectives, each with its pointer.
         var drone = new SceneObject("DroneLeg", mission).Transform;
@@ -60,8 +67,35 @@ public static class FireBuilder
         spot.Transform.Position = droneAt;
         Volume(spot, DroneSpotSize, 0f);
         spot.AddComponent<DroneTrigger>(d => d.endPoint = launch);
+        Blaze(assets, drone, entry, script, firePosition, droneAt);
+    }
 
-        var fire = new SceneObject("DepotFire", drone);
+    /// <summary>
+    /// A fire fought from the helicopter: it flies into the volume round its hover pose by the fire,
+    /// which parks it there facing the flames (the pose is <see cref="DroneTrigger.endPoint"/>), and WATER sprays.
+    /// </summary>
+    private static void FromTheAir(AssetLibrary assets, Transform mission, FireEntry entry, LevelsScript script, Vector3 firePosition, Vector3 hoverAt)
+    {
+        var leg = new SceneObject("HelicopterLeg", mission).Transform;
+        var pose = new SceneObject("HoverPoint", leg);
+        pose.Transform.SetPositionAndRotation(hoverAt, Facing(hoverAt, firePosition));
+        pose.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Destination);
+        LevelMarkers.Effect(assets, pose.Transform, ArrivalColour);
+        ObjectivePointers.Put(pose, HelicopterGoal, DroneLabel);
+        var spot = new SceneObject("HelicopterSpot", leg);
+        spot.Transform.Position = hoverAt;
+        Volume(spot, HelicopterSpotSize, 0f);
+        spot.AddComponent<DroneTrigger>(d => d.endPoint = pose);
+        Blaze(assets, leg, entry, script, firePosition, hoverAt);
+    }
+
+    /// <summary>The helicopter is parked when it flies into this box round its hover pose.</summary>
+    public static readonly Vector3 HelicopterSpotSize = new(16f, 12f, 16f);
+
+    /// <summary>The fire itself (the sequencer's <see cref="LevelsScript.Fire"/>) and the closing camera that watches it go out.</summary>
+    private static void Blaze(AssetLibrary assets, Transform parent, FireEntry entry, LevelsScript script, Vector3 firePosition, Vector3 sprayFrom)
+    {
+        var fire = new SceneObject("DepotFire", parent);
         fire.Transform.Position = firePosition;
         Effects.Fire(assets, fire.Transform, Vector3.Zero, entry.Size);
         // A tank fire's glow lights the yard, not the whole district.
@@ -79,9 +113,9 @@ public static class FireBuilder
         fire.AddComponent<FireHeat>();
         script.Fire = fire;
 
-        var endCam = new SceneObject("endCam", drone);
-        var back = Vector3.Normalize(new Vector3(droneAt.X - firePosition.X, 0f, droneAt.Z - firePosition.Z));
-        endCam.Transform.Position = droneAt + back * 14f + Vector3.UnitY * 6f;
+        var endCam = new SceneObject("endCam", parent);
+        var back = Vector3.Normalize(new Vector3(sprayFrom.X - firePosition.X, 0f, sprayFrom.Z - firePosition.Z));
+        endCam.Transform.Position = sprayFrom + back * 14f + Vector3.UnitY * 6f;
         endCam.Transform.LookAt(firePosition + Vector3.UnitY * entry.Size);
         endCam.AddComponent<Camera>(c =>
         {

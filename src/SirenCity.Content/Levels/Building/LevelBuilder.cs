@@ -118,6 +118,7 @@ public sealed class LevelBuilder
         ObjectivePointers.Put(car, chase.Escape is null ? ObjectivePointers.CatchGoal : ObjectivePointers.StopGoal, ObjectivePointers.SuspectLabel);
         if (chase.Roadblock is { } roadblock) RoadblockBuilder.Build(assets, setup.Transform, car, roadblock);
         if (chase.Post is { } post) CrossingPostBuilder.Build(assets, setup.Transform, post, AimPoint(mission));
+        if (chase.Hover is { } hover) HoverStopperBuilder.Build(assets, setup.Transform, car, hover);
         if (chase.Escape is null) return;
         var (position, rotation) = LevelPlaces.Resolve(chase.Escape);
         var escape = Point("LastCheckPoint", setup.Transform, position, rotation, LevelMarkers.Escape, MarkerKind.Destination);

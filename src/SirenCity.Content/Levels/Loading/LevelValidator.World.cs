@@ -24,7 +24,7 @@ public sealed partial class LevelValidator
         }
         if (mission.Fire is { } fire)
         {
-            Point(field + ".fire.truckArrival", fire.TruckArrival);
+            CheckTruckArrival(field + ".fire.truckArrival", fire.TruckArrival);
             Point(field + ".fire.dronePoint", fire.DronePoint);
             Point(field + ".fire.at", fire.At);
             Reach(field + ".fire.droneHeight", fire.DroneHeight, 0f);

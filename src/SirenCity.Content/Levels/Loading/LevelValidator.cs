@@ -158,6 +158,7 @@ public sealed partial class LevelValidator
             Point(field + ".roadblock.at", roadblock.At);
             Reach(field + ".roadblock.distance", roadblock.Distance, 1f);
         }
+        if (chase.Hover is { } hover) CheckHover(field + ".hover", hover);
     }
 
     private void CheckBus(string field, BusEntry bus, bool onlyChase, int count)

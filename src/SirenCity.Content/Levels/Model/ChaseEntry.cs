@@ -26,4 +26,7 @@ public sealed class ChaseEntry
 
     /// <summary>A roadblock that stops the car when it gets there; absent = none.</summary>
     public RoadblockEntry? Roadblock { get; set; }
+
+    /// <summary>In the air: the player's helicopter holds a hover near the car and shoots its engine out; absent = none.</summary>
+    public HoverEntry? Hover { get; set; }
 }

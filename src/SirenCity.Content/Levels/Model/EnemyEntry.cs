@@ -15,4 +15,7 @@ public sealed class EnemyEntry
 
     /// <summary>Tagged "PatrolAi" instead of "Enemy".</summary>
     public bool Patrol { get; set; }
+
+    /// <summary>Stands on top of whatever is built at its point (a roof), whatever height the point gives.</summary>
+    public bool Roof { get; set; }
 }
