@@ -59,6 +59,7 @@ public sealed class GameplayHud
         var controls = HudControlSets.Build(canvas);
         var top = HudTopBar.Build(canvas, level);
         HudReadouts.Build(UiBuilder.For(top.Group.SceneObject));
+        HudAirGauges.Build(UiBuilder.For(top.Group.SceneObject));
         // Under the panels: a level-end panel covers the crosshair and the health bar.
         var combat = HudCombat.Build(canvas, controls);
         var dialogues = level.Game_Elements;

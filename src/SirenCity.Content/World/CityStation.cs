@@ -76,7 +76,7 @@ internal static class CityStation
     });
 
     /// <summary>A dark disc with a yellow ring and H, 16 m across, lying on the roof.</summary>
-    private static Mesh PadMesh => MeshKit.Cached("StationPad", () =>
+    internal static Mesh PadMesh => MeshKit.Cached("StationPad", () =>
     {
         var b = new MeshBuilder();
         b.WithColor(Palette.Trim).At(new Vector3(0f, 0.05f, 0f)).AddCylinder(8f, 0.1f, 24);

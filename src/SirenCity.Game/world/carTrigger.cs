@@ -95,7 +95,9 @@ public sealed class carTrigger : Behaviour
             modes.changeController(false);
             return;
         }
-        SceneLinks.SetActive(modes.truckCam, true);
-        SceneLinks.SetActive(modes.truckControlls, true);
+        // In the air the helicopter is the body that goes on.
+        var flying = IsAlive(modes.helicopter) && ReferenceEquals(LevelManager.Instance?.PlayerMain, modes.helicopter);
+        SceneLinks.SetActive(flying ? modes.helicopterCam : modes.truckCam, true);
+        SceneLinks.SetActive(flying ? modes.helicopterControlls : modes.truckControlls, true);
     }
 }

@@ -45,6 +45,8 @@ public class FlightCamera : Behaviour
     public float WallMargin = 0.3f;
 
     private int pickedInFrame = -1;
+    private Vector3 followOffset;
+    private bool hasOffset;
 
     /// <summary>Picks the aircraft to follow and puts the camera straight in place.</summary>
     public void InitializeCamera()
@@ -59,6 +61,18 @@ public class FlightCamera : Behaviour
         if (Target is null || !Target.ActiveInHierarchy) return;
         var dt = Time.FixedDeltaTime;
         Place(MathUtil.Clamp01(Stiffness * dt));
+    }
+
+    /// <summary>
+    /// Frame step, after the physics: keeps the camera where the last follow step put it relative to
+    /// the aircraft as it is drawn, so an aircraft shown between physics steps does not shake against
+    /// a camera that moves only on them.
+    /// </summary>
+    public void InterpolatedFollowStep()
+    {
+        if (!hasOffset || Target is null || !Target.ActiveInHierarchy) return;
+        if (Target.GetComponent<Rigidbody>() is not { Interpolate: true, IsKinematic: false }) return;
+        Transform.Position = Target.Transform.Position + followOffset;
     }
 
     /// <summary>Physics step: the scroll wheel brings the camera in or out, within its limits.</summary>
@@ -121,6 +135,8 @@ public class FlightCamera : Behaviour
         }
         Transform.Position = Vector3.Lerp(Transform.Position, place, blend);
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, blend);
+        followOffset = Transform.Position - t.Position;
+        hasOffset = true;
     }
 
     /// <summary>Moves <paramref name="place"/> in front of the nearest solid thing between it and the pivot.</summary>

@@ -64,9 +64,10 @@ public sealed class ObjectiveGuidanceTests
 
         game.RunUntil(() =>
         {
-            // On the ground: in the vehicle, or on foot out of it.
+            // On the ground: in the vehicle, or on foot out of it; in the air, the helicopter, which has no road to follow.
             var onGround = ReferenceEquals(manager.PlayerMain, modes.truck) || manager.PlayerMain.GetComponent<OnFootController>() is not null;
-            if (Objective.Current() is not Objective goal || !onGround)
+            var flying = ReferenceEquals(manager.PlayerMain, modes.helicopter) && GameManager.Instance.currentMode == 2;
+            if (Objective.Current() is not Objective goal || !(onGround || flying))
             {
                 current = null;
                 // A caught car waiting to go is no longer marked as a place to go.
@@ -82,7 +83,7 @@ public sealed class ObjectiveGuidanceTests
             }
             since += game.World.Time.DeltaTime;
             if (since >= SettleSeconds && checkedTargets.Add(goal.Target))
-                problems.AddRange(Guidance(goal, line, manager.lookArrow, beacon, manager.PlayerMain.Transform).Select(p => $"{goal.Kind} {goal.Target.Name}: {p}"));
+                problems.AddRange(Guidance(goal, flying ? null : line, manager.lookArrow, beacon, manager.PlayerMain.Transform).Select(p => $"{goal.Kind} {goal.Target.Name}: {p}"));
             return pilot.Result is not null;
         }, GiveUpSeconds);
 
@@ -127,12 +128,16 @@ public sealed class ObjectiveGuidanceTests
         Assert.Same(gang[1].Transform, LookTargetScript.LookPoint);
     }
 
-    private static IEnumerable<string> Guidance(Objective goal, LineRenderer line, SceneObject arrow, SceneObject beacon, Transform body)
+    /// <param name="line">The route line on the roads; none for a body that flies.</param>
+    private static IEnumerable<string> Guidance(Objective goal, LineRenderer? line, SceneObject arrow, SceneObject beacon, Transform body)
     {
-        var points = line.Positions;
         var target = goal.Position;
-        if (points.Length < 2) yield return $"the route line has {points.Length} points";
-        else if (Flat(points[^1] - target).Length() > LineEndSlack) yield return $"the route line ends at {points[^1]}, not at {target}";
+        if (line is not null)
+        {
+            var points = line.Positions;
+            if (points.Length < 2) yield return $"the route line has {points.Length} points";
+            else if (Flat(points[^1] - target).Length() > LineEndSlack) yield return $"the route line ends at {points[^1]}, not at {target}";
+        }
         if (!arrow.ActiveInHierarchy) yield return "the arrow is hidden";
         var towards = Vector3.Normalize(target - arrow.Transform.Position);
         if (Vector3.Dot(arrow.Transform.Forward, towards) < 0.99f) yield return $"the arrow points {arrow.Transform.Forward}, the objective is {towards}";
@@ -145,8 +150,11 @@ public sealed class ObjectiveGuidanceTests
     private static IEnumerable<string> Readouts(Objective goal, Transform body)
     {
         var shownGoal = Text("Goal_txt");
+        var air = GameManager.Instance.currentMode == 2;
         var wantedGoal = goal.Kind switch
         {
+            ObjectiveKind.Checkpoint when air => "Fly through the light beams",
+            ObjectiveKind.Goal when air => "Land on the green pad",
             ObjectiveKind.Checkpoint => "Drive through the checkpoints",
             ObjectiveKind.OnFootPoint => "Reach the marked points on foot",
             ObjectiveKind.Escort => "Escort the bus to its destination",

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
+using SirenCity.Content.Behaviours;
 using SirenCity.Content.Models;
+using SirenCity.Content.Sounds;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Simulation.Flight;
@@ -10,33 +12,57 @@ namespace SirenCity.Content.Gameplay;
 /// <summary>The player's helicopters and the camera drone: model, body, flight model, and the flight camera that follows them.</summary>
 public static class AircraftRig
 {
-    /// <summary>Helicopters 1 to 5: light, patrol, twin-rotor, gunship, heavy lifter (paint and size).</summary>
-    public static readonly (string Name, Color32 Paint, float Scale)[] Helicopters =
-    [
-        ("LightHelicopter", new Color32(40, 110, 200), 0.85f),
-        ("PatrolHelicopter", Palette.PoliceBlue, 1f),
-        ("TwinRotor", new Color32(236, 238, 242), 1.1f),
-        ("Gunship", new Color32(44, 50, 40), 1.15f),
-        ("HeavyLifter", Palette.SafetyOrange, 1.3f),
-    ];
+    /// <summary>Helicopters 1 to 5: light, patrol, twin-rotor, gunship, heavy lifter.</summary>
+    public static HelicopterKind[] Helicopters => HelicopterKind.All;
+
+    /// <summary>The collider the checkpoints read (tag "Bike"), inside the body's box.</summary>
+    public const string SensorName = GroundVehicleRig.SensorName;
 
     public static SceneObject Helicopter(AssetLibrary assets, int index, FlightCamera camera, Transform? parent, SceneObject[] shotTemplates)
     {
+        ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(camera);
         // Far enough back to see the rotor and the way ahead over the biggest of them.
         camera.Distance = 16f;
         camera.MaxDistance = 40f;
-        var (name, paint, scale) = Helicopters[index];
-        var heli = new SceneObject(name, parent) { Tag = GroundVehicleRig.PlayerTag };
-        var model = HelicopterModel.Build(assets, heli.Transform, "Model", paint);
+        var kind = HelicopterKind.All[index];
+        var scale = kind.Scale;
+        var heli = new SceneObject(kind.Name, parent) { Tag = GroundVehicleRig.PlayerTag };
+        var model = HelicopterModel.Build(assets, heli.Transform, "Model", kind.Paint);
         model.Transform.LocalScale = new Vector3(scale);
+        // The propellers spin the rotors with the throttle, not at the model's steady rate.
+        foreach (var spinner in model.GetComponentsInChildren<Spinner>()) spinner.Enabled = false;
+        var size = new Vector3(2f, 2.2f, 5.2f) * scale;
+        var centre = new Vector3(0f, 1.3f, 0.6f) * scale;
         heli.AddComponent<BoxCollider>(c =>
         {
-            c.Size = new Vector3(2f, 2.2f, 5.2f) * scale;
-            c.Center = new Vector3(0f, 1.3f, 0.6f) * scale;
+            c.Size = size;
+            c.Center = centre;
+        });
+        // Inside the body's box, so it changes nothing in the physics; only its tag matters.
+        var sensor = new SceneObject(SensorName, heli.Transform) { Tag = GroundVehicleRig.CheckpointTag };
+        sensor.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = size * 0.9f;
+            c.Center = centre;
         });
         Combat.HelicopterArms.Fit(assets, heli, scale, shotTemplates);
-        return Fly(heli, FlightSettings.Helicopter(), 1800f * scale, null);
+        RotorSound(heli);
+        var body = Fly(heli, kind.Settings(), kind.MassKg, null);
+        body.AddComponent<DronePropelers>();
+        heli.AddComponent(new RotorDownwash { Dust = RotorDownwash.Emitter(assets.SmokeParticles, heli.Transform) });
+        return body;
+    }
+
+    /// <summary>The rotor's beat, looping; the flight model pitches it with the throttle.</summary>
+    private static void RotorSound(SceneObject heli)
+    {
+        if (!SoundLibrary.Shared.TryGet(SoundNames.HelicopterRotor, out var clip)) return;
+        heli.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = clip;
+            a.Loop = true;
+        });
     }
 
     public static SceneObject Drone(AssetLibrary assets, FlightCamera camera, Transform? parent)
@@ -80,6 +106,8 @@ public static class AircraftRig
             r.Mass = mass;
             r.NeverSleep = true;
             r.AngularDrag = 2f;
+            // Drawn between physics steps, as the cars and boats are: smooth at any frame rate.
+            r.Interpolate = true;
         });
         settings.Mass = mass;
         body.AddComponent<DroneMovement>(m => m.Settings = settings);

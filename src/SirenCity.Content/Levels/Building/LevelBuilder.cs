@@ -47,11 +47,11 @@ public sealed class LevelBuilder
             var mission = entry.Missions[m];
             var root = new SceneObject($"Mission{m + 1}", level.Transform);
             root.SetActive(false);
-            if (mission.Checkpoints is not null) Checkpoints(root.Transform, mission.Checkpoints);
+            if (mission.Checkpoints is not null) Checkpoints(root.Transform, mission.Checkpoints, SkyBeams.IsFlown(mode));
             if (mission.Chase is not null) Chase(root.Transform, mission.Chase);
             if (mission.Bus is not null) Bus(root.Transform, level.Transform, mission.Bus, script);
             if (mission.Enemies is not null) Gang(root.Transform, mission.Enemies, mission.OnFoot, mission.Wake);
-            if (mission.Goal is not null) GoalBuilder.Build(assets, root.Transform, mission.Goal);
+            if (mission.Goal is not null) GoalBuilder.Build(assets, root.Transform, mission.Goal, SkyBeams.IsFlown(mode));
             if (mission.Fire is not null) FireBuilder.Build(assets, root.Transform, mission.Fire, script);
             missions.Add(new MissionDetail
             {
@@ -78,27 +78,27 @@ public sealed class LevelBuilder
     }
 
     /// <summary>Reached in order: only the first is there at the start, each one reached brings the next.</summary>
-    private void Checkpoints(Transform mission, List<CheckpointEntry> points)
+    private void Checkpoints(Transform mission, List<CheckpointEntry> points, bool flown)
     {
         for (var i = 0; i < points.Count; i++)
         {
             var point = points[i];
             var (position, rotation) = LevelPlaces.Resolve(point.At!);
-            var checkpoint = Point($"CheckPoint{i + 1}", mission, position, rotation, LevelMarkers.Objective, MarkerKind.Checkpoint);
+            var checkpoint = Point($"CheckPoint{i + 1}", mission, position, rotation, LevelMarkers.Objective, MarkerKind.Checkpoint, flown);
             var component = checkpoint.GetComponent<CheckPoint>()!;
             component.isPoliceStationPoint = point.PoliceStation;
             component.isFPSPoint = point.OnFoot;
             if (point.OnFoot) ObjectivePointers.Put(checkpoint, ObjectivePointers.OnFootGoal, ObjectivePointers.OnFootLabel, numbered: true);
-            else ObjectivePointers.Put(checkpoint, ObjectivePointers.CheckpointGoal, ObjectivePointers.CheckpointLabel, numbered: true);
+            else ObjectivePointers.Put(checkpoint, flown ? SkyBeams.Goal : ObjectivePointers.CheckpointGoal, ObjectivePointers.CheckpointLabel, numbered: true);
             if (i > 0) checkpoint.SetActive(false);
         }
     }
 
-    /// <summary>A trigger volume with a <see cref="CheckPoint"/>, its effect and its map marker.</summary>
-    private SceneObject Point(string name, Transform parent, Vector3 position, Quaternion rotation, Color32 colour, MarkerKind kind)
+    /// <summary>A trigger volume with a <see cref="CheckPoint"/>, its effect and its map marker; a sky beam in the modes flown.</summary>
+    private SceneObject Point(string name, Transform parent, Vector3 position, Quaternion rotation, Color32 colour, MarkerKind kind, bool flown = false)
     {
-        var point = GroundTrigger.Box(name, parent, position, rotation, CheckpointSize);
-        var effect = LevelMarkers.Effect(assets, point.Transform, colour);
+        var point = GroundTrigger.Box(name, parent, position, rotation, flown ? SkyBeams.Size : CheckpointSize);
+        var effect = flown ? SkyBeams.Effect(assets, point.Transform, colour) : LevelMarkers.Effect(assets, point.Transform, colour);
         point.AddComponent<CheckPoint>(c => c.Partical = effect);
         point.AddComponent<MinimapMarker>(m => m.Kind = kind);
         return point;

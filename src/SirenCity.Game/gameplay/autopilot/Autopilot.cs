@@ -76,6 +76,7 @@ public sealed class Autopilot : Behaviour
     private readonly FirePilot fire = new();
     private readonly BriefingReader briefing = new();
     private readonly AnnouncementPress announcement = new();
+    private AirPilot? air;
     private SceneObject? body;
     private AiDriver? driver;
     private PlayerControls? controls;
@@ -122,6 +123,8 @@ public sealed class Autopilot : Behaviour
         if (fire.Step(manager)) return;
         var objective = FreeRoamStep(manager) ?? Objective.Current();
         if (Result is not null) return;
+        air ??= new AirPilot(TouchInput.Of(GameWorld.Current));
+        if (air.Step(manager.PlayerMain, objective)) return;
         fight ??= new AutopilotFight(TouchInput.Of(GameWorld.Current));
         if (fight.Update(manager.PlayerMain, driver, objective) || driver is null) return;
 
@@ -216,6 +219,7 @@ public sealed class Autopilot : Behaviour
         controls?.Release();
         fight?.Release();
         fire.Release();
+        air?.Release();
         controls = null;
         driver = null;
         body = null;
