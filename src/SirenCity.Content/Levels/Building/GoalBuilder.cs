@@ -1,6 +1,5 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
-using SirenCity.Content.Behaviours;
 using SirenCity.Content.Models;
 using SirenCity.Engine;
 using SirenCity.Game;
@@ -26,11 +25,14 @@ public static class GoalBuilder
     private const float OwnPadReach = 3f;
     public const string Label = "goal";
 
-    /// <param name="flown">A mode flown in a helicopter: the goal is a landing pad, set on the roof under its point unless the point is the station's pad.</param>
+    /// <param name="flown">A mode flown in a helicopter: the goal is a landing pad on the roof under its point, or the station's own pad.</param>
     public static SceneObject Build(AssetLibrary assets, Transform mission, GoalEntry entry, bool flown = false)
     {
         ArgumentNullException.ThrowIfNull(entry);
         var (position, rotation) = LevelPlaces.Resolve(entry.At!);
+        var ownPad = flown && Vector3.Distance(position, World.CityMap.StationPad.Position) <= OwnPadReach;
+        // A pad of the air patrol lies on whatever roof is built under its point.
+        if (flown && !ownPad) position = World.CityRoofs.OnTop(position);
         var goal = new SceneObject("GoalVolume", mission);
         goal.Transform.SetPositionAndRotation(position, rotation);
         var size = flown ? PadSize : Size;
@@ -41,11 +43,7 @@ public static class GoalBuilder
             c.Center = new Vector3(0f, size.Y * 0.5f, 0f);
         });
         LevelMarkers.Effect(assets, goal.Transform, Colour);
-        if (flown && Vector3.Distance(position, World.CityMap.StationPad.Position) > OwnPadReach)
-        {
-            ModelParts.Part("HelicopterPad", goal.Transform, World.CityStation.PadMesh, assets.VertexColoured, new Vector3(0f, 0.02f, 0f));
-            goal.AddComponent<RoofPad>();
-        }
+        if (flown && !ownPad) ModelParts.Part("HelicopterPad", goal.Transform, World.CityStation.PadMesh, assets.VertexColoured, new Vector3(0f, 0.02f, 0f));
         goal.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Destination);
         ObjectivePointers.Put(goal, flown ? PadGoal : Goal, Label);
         var cutScene = CutSceneBuilder.WithOwnCamera(assets, goal.Transform, entry.CutScene ?? []);

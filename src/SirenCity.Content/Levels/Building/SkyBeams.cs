@@ -12,7 +12,7 @@ namespace SirenCity.Content.Levels;
 public static class SkyBeams
 {
     /// <summary>Modes whose checkpoints are sky beams: the player flies there.</summary>
-    public static bool IsFlown(int mode) => mode == 2;
+    public static bool IsFlown(int mode) => LevelValidator.IsAirMode(mode);
 
     /// <summary>The trigger volume: higher than any tower (about 80 m) with room to spare.</summary>
     public static readonly Vector3 Size = new(26f, 160f, 26f);
