@@ -13,8 +13,10 @@ public class ModelTests
     {
         ["police car"] = (a => CarModel.BuildPoliceCar(a), ["Body", "Cabin", "Headlights", "TailLights", "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR", "SirenBar", "SirenLeft", "SirenRight", "SirenLeftLight", "SirenRightLight"]),
         ["traffic car"] = (a => CarModel.Build(a, Palette.CarPaints[1]), ["Body", "Cabin", "Headlights", "TailLights", "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR"]),
-        ["motorbike"] = (a => MotorbikeModel.Build(a), ["Body", "Wheel_F", "Wheel_R", "Headlight", "Seat", "SirenLeft", "SirenRight"]),
+        ["motorbike"] = (a => MotorbikeModel.Build(a), ["Body", "Windshield", "Wheel_F", "Wheel_R", "Headlight", "TailLights", "Seat", "SirenLeft", "SirenRight"]),
         ["helicopter"] = (a => HelicopterModel.Build(a), ["Body", "Canopy", "Rotor", "TailRotor"]),
+        ["quad"] = (a => QuadModel.Build(a), ["Body", "Headlights", "TailLights", "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR", "Seat", "GripL", "GripR", "SirenLeft", "SirenRight"]),
+        ["van"] = (a => VanModel.Build(a), ["Body", "Windows", "Headlights", "TailLights", "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR", "SirenLeft", "SirenRight"]),
         ["boat"] = (a => BoatModel.Build(a), ["Hull", "Cabin", "Windscreen", "SirenLeft", "SirenRight"]),
         ["officer"] = (a => HumanFigureModel.BuildOfficer(a), HumanFigureModel.Limbs),
         ["street lamp"] = (a => StreetLampModel.Build(a, lit: true), ["Post", "Bulb", "Light"]),

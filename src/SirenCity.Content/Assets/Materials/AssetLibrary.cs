@@ -70,6 +70,9 @@ public sealed class AssetLibrary : WorldSystem
 
     public Material TailLights => Lamp("TailLights", Palette.TailLight, 0.1f);
 
+    /// <summary>The tail lamps while braking: brighter red, glowing.</summary>
+    public Material BrakeLights => Lamp("BrakeLights", Palette.BrakeLight, 1f);
+
     public Material StreetLampGlow => Lamp("StreetLampGlow", Palette.LampGlow, 0.3f);
 
     /// <summary>The route line on the road: unlit, see-through, faded near "_PlayerPosition".</summary>

@@ -31,6 +31,8 @@ public static class GroundVehicleRig
         ("Wheel_FL", "FrontLeft"), ("Wheel_FR", "FrontRight"), ("Wheel_RL", "RearLeft"), ("Wheel_RR", "RearRight"),
     ];
 
+    private static readonly (string Model, string Wheel)[] CentreWheels = [("Wheel_F", "FrontLeft"), ("Wheel_R", "RearLeft")];
+
     /// <summary>Builds the vehicle, inactive, at the origin; the level start puts it on the spawn point.</summary>
     public static SceneObject Build(AssetLibrary assets, GroundVehicleKind kind, Transform? parent, LineRenderer routeLine, Transform routeTarget, SceneObject[]? shotTemplates = null)
     {
@@ -46,6 +48,10 @@ public static class GroundVehicleRig
         model.Transform.LocalPosition = new Vector3(0f, -CarBuilder.RideHeight(kind.Preset), 0f);
         if (kind.Preset.Leans) car.LeanModel = model.Transform;
         HangWheels(root.Transform, model.Transform);
+        if (model.Transform.Find("TailLights")?.SceneObject.GetComponent<MeshRenderer>() is { } tail)
+        {
+            root.AddComponent(new Behaviours.BrakeLights { Vehicle = car, Lamps = tail, Dim = tail.SharedMaterial, Bright = assets.BrakeLights });
+        }
         PoliceLightsFit.Fit(root);
         CrashFeedbackFit.Fit(assets, root);
 
@@ -95,6 +101,14 @@ public static class GroundVehicleRig
             wheelModel.SetParent(wheel, worldPositionStays: false);
             wheelModel.LocalPosition = Vector3.Zero;
             wheelModel.LocalRotation = Quaternion.Identity;
+        }
+        // A bike's two wheels stand on its centre line, between the physics wheels: they copy their turn.
+        foreach (var (modelName, wheelName) in CentreWheels)
+        {
+            if (model.Find(modelName) is { } wheelModel && car.Find(wheelName)?.SceneObject.GetComponent<WheelCollider>() is { } wheel)
+            {
+                wheelModel.SceneObject.AddComponent(new Behaviours.WheelFollower { Source = wheel });
+            }
         }
     }
 }

@@ -16,7 +16,7 @@ public static class BoatModel
         ModelParts.Part("Cabin", boat.Transform, CabinMesh, assets.VertexColoured, Vector3.Zero);
         ModelParts.Part("Windscreen", boat.Transform, MeshKit.Cached("BoatWindscreen", () =>
             new MeshBuilder().At(new Vector3(0f, 1.55f, -0.62f), ModelParts.Turn(Vector3.UnitX, -25f)).AddBox(new Vector3(1.7f, 0.6f, 0.06f)).Build("BoatWindscreen")), assets.Glass, Vector3.Zero);
-        var bulb = MeshKit.Cached("SirenBulb", () => new MeshBuilder().AddBox(new Vector3(0.5f, 0.14f, 0.26f)).Build("SirenBulb"));
+        var bulb = SirenBulbs.BarBulb;
         var left = ModelParts.Part("SirenLeft", boat.Transform, bulb, assets.SirenRedOff, new Vector3(-0.3f, 2.05f, 0.4f));
         var right = ModelParts.Part("SirenRight", boat.Transform, bulb, assets.SirenBlueOff, new Vector3(0.3f, 2.05f, 0.4f));
         var redLight = ModelParts.PointLight("SirenLeftLight", left.Transform, new Vector3(0f, 0.3f, 0f), Palette.SirenRed, 16f, 2f, on: false);
@@ -31,22 +31,63 @@ public static class BoatModel
         return boat;
     }
 
+    /// <summary>Stations of the hull from the transom to the bow: z, half beam, keel depth under the waterline, deck height.</summary>
+    private static readonly (float Z, float HalfBeam, float Keel, float Deck)[] Stations =
+    [
+        (3.0f, 1.15f, 0.26f, 0.72f), (1.5f, 1.22f, 0.33f, 0.74f), (0f, 1.22f, 0.34f, 0.76f),
+        (-1.4f, 1.08f, 0.32f, 0.82f), (-2.3f, 0.72f, 0.24f, 0.92f), (-2.9f, 0.18f, 0.05f, 1.0f), (-3.05f, 0f, -0.2f, 1.02f),
+    ];
+
     private static Mesh HullMesh => MeshKit.Cached("BoatHull", () =>
     {
         var b = new MeshBuilder();
-        b.WithColor(Palette.PoliceBlue).At(new Vector3(0f, 0.2f, 0.9f)).AddBox(new Vector3(2.4f, 1.0f, 4.2f));
-        // The bow: a wedge turned so it narrows forward and rises toward the deck.
-        b.At(new Vector3(0f, 0.2f, -2.1f), ModelParts.Turn(Vector3.UnitY, 180f)).AddRamp(new Vector3(2.4f, 1.0f, 1.8f));
-        b.WithColor(Palette.PoliceWhite).At(new Vector3(0f, 0.75f, 0.9f)).AddBox(new Vector3(2.46f, 0.14f, 4.24f));
-        b.WithColor(Palette.SafetyOrange).At(new Vector3(0f, 0.45f, 0.9f)).AddBox(new Vector3(2.44f, 0.12f, 4.22f));
+        // A deep V below the waterline rising to a sharp bow: the boat sits in the water, not on it.
+        var centre = new Vector3(0f, 0.2f, 0f);
+        Vector3[] Section(int i, float side)
+        {
+            var (z, w, keel, deck) = Stations[i];
+            return [new(0f, -keel, z), new(w * 0.82f * side, -keel * 0.25f, z), new(w * side, deck * 0.55f, z), new(w * 0.97f * side, deck, z)];
+        }
+        for (var i = 0; i + 1 < Stations.Length; i++)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var a = Section(i, side);
+                var n = Section(i + 1, side);
+                for (var k = 0; k < 3; k++)
+                {
+                    b.WithColor(k == 0 ? Palette.Trim : k == 1 ? Palette.PoliceBlue : Palette.PoliceWhite);
+                    b.AddFace(centre, a[k], a[k + 1], n[k + 1], n[k]);
+                }
+            }
+        }
+        var stern = Section(0, 1f);
+        var sternL = Section(0, -1f);
+        b.WithColor(Palette.PoliceBlue).AddFace(new Vector3(0f, 0.2f, -1f), stern[0], stern[1], stern[2], stern[3], sternL[3], sternL[2], sternL[1]);
+        var deck = new List<Vector3>();
+        for (var i = 0; i < Stations.Length; i++) deck.Add(Section(i, 1f)[3]);
+        for (var i = Stations.Length - 2; i >= 0; i--) deck.Add(Section(i, -1f)[3]);
+        b.WithColor(Palette.Concrete).AddFace(new Vector3(0f, -1f, 0f), [.. deck]);
+        // The orange band and a rub rail along the gunwale.
+        b.WithColor(Palette.SafetyOrange).At(new Vector3(0f, 0.5f, 0.75f)).AddBevelBox(new Vector3(2.48f, 0.12f, 4.4f), 0.04f);
         return b.Build("BoatHull");
     });
 
     private static Mesh CabinMesh => MeshKit.Cached("BoatCabin", () =>
     {
         var b = new MeshBuilder();
-        b.WithColor(Palette.PoliceWhite).At(new Vector3(0f, 1.3f, 0.5f)).AddBox(new Vector3(1.8f, 1.0f, 2.0f));
-        b.WithColor(Palette.Trim).At(new Vector3(0f, 1.88f, 0.45f)).AddBox(new Vector3(1.9f, 0.16f, 2.2f));
+        b.WithColor(Palette.PoliceWhite).At(new Vector3(0f, 1.3f, 0.5f)).AddBevelBox(new Vector3(1.8f, 1.0f, 2.0f), 0.1f);
+        b.WithColor(Palette.Trim).At(new Vector3(0f, 1.88f, 0.45f)).AddBevelBox(new Vector3(1.9f, 0.16f, 2.2f), 0.05f);
+        // Side windows, the rail round the foredeck and the outboard at the stern.
+        foreach (var x in new[] { -0.91f, 0.91f }) b.WithColor(Palette.Glass).At(new Vector3(x, 1.45f, 0.55f)).AddBox(new Vector3(0.02f, 0.4f, 1.4f));
+        b.WithColor(Palette.Metal);
+        foreach (var x in new[] { -0.95f, 0.95f })
+        {
+            b.AddTube(new Vector3(x, 1.12f, -0.6f), new Vector3(x * 0.3f, 1.16f, -2.6f), 0.025f, 6);
+            foreach (var z in new[] { -0.8f, -1.6f, -2.3f }) b.At(new Vector3(x * (1f - (-z - 0.6f) * 0.35f), 0.98f, z)).AddCylinder(0.02f, 0.3f, 6);
+        }
+        b.WithColor(Palette.Trim).At(new Vector3(0f, 0.7f, 3.15f)).AddBevelBox(new Vector3(0.5f, 0.7f, 0.4f), 0.08f);
+        b.At(new Vector3(0f, 0.05f, 3.2f)).AddBevelBox(new Vector3(0.16f, 0.7f, 0.2f), 0.04f);
         return b.Build("BoatCabin");
     });
 }

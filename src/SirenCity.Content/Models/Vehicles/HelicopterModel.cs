@@ -32,9 +32,21 @@ public static class HelicopterModel
         b.WithColor(paint).At(new Vector3(0f, 1.5f, 0.2f), along, new Vector3(1f, 1f, 0.85f)).AddCapsule(0.95f, 4.2f, 18, 12);
         b.WithColor(Palette.PoliceWhite).At(new Vector3(0f, 1.5f, 0.3f), along, new Vector3(1f, 1f, 0.85f)).AddCylinder(0.97f, 1.2f, 18);
         b.WithColor(paint).At(new Vector3(0f, 1.75f, 3.6f), along).AddFrustum(0.38f, 0.16f, 3.6f, 10);
-        b.At(new Vector3(0f, 2.25f, 5.25f)).AddBox(new Vector3(0.12f, 1.0f, 0.7f));
-        b.At(new Vector3(0f, 1.8f, 4.9f)).AddBox(new Vector3(1.4f, 0.08f, 0.45f));
+        b.At(new Vector3(0f, 2.25f, 5.25f), ModelParts.Turn(Vector3.UnitX, -18f)).AddBevelBox(new Vector3(0.12f, 1.0f, 0.7f), 0.04f);
+        b.At(new Vector3(0f, 1.8f, 4.9f)).AddBevelBox(new Vector3(1.4f, 0.08f, 0.45f), 0.03f);
+        // The engine cowling behind the mast, and its exhaust.
+        b.At(new Vector3(0f, 2.2f, 0.7f)).AddBevelBox(new Vector3(1.0f, 0.5f, 1.8f), 0.2f);
         b.WithColor(Palette.Trim).At(new Vector3(0f, 2.47f, 0.1f)).AddCylinder(0.18f, 0.3f, 10);
+        b.At(new Vector3(0f, 2.25f, 1.66f), ModelParts.Turn(Vector3.UnitX, 90f)).AddCylinder(0.16f, 0.2f, 10);
+        foreach (var x in new[] { -0.97f, 0.97f })
+        {
+            // Door seams, the handle and the step under the door.
+            b.At(new Vector3(x * 0.99f, 1.45f, -0.5f)).AddBox(new Vector3(0.03f, 1.1f, 0.04f));
+            b.At(new Vector3(x * 0.99f, 1.45f, 0.75f)).AddBox(new Vector3(0.03f, 1.1f, 0.04f));
+            b.At(new Vector3(x * 1.0f, 1.35f, 0.55f)).AddBox(new Vector3(0.04f, 0.04f, 0.16f));
+            b.WithColor(Palette.Metal).At(new Vector3(x * 0.92f, 0.62f, 0.1f)).AddBevelBox(new Vector3(0.3f, 0.04f, 0.7f), 0.015f);
+            b.WithColor(Palette.Trim);
+        }
         foreach (var x in new[] { -0.85f, 0.85f })
         {
             b.WithColor(Palette.Metal).At(new Vector3(x, 0.1f, 0.1f), along).AddCapsule(0.06f, 3.4f, 8, 6);
@@ -45,14 +57,23 @@ public static class HelicopterModel
     });
 
     private static Mesh CanopyMesh => MeshKit.Cached("HeliCanopy", () =>
-        new MeshBuilder().At(new Vector3(0f, 1.62f, -1.45f), null, new Vector3(0.86f, 0.7f, 0.95f)).AddSphere(1f, 18, 12).Build("HeliCanopy"));
+    {
+        var b = new MeshBuilder().At(new Vector3(0f, 1.62f, -1.45f), null, new Vector3(0.86f, 0.7f, 0.95f)).AddSphere(1f, 18, 12);
+        // The door windows either side of the cabin.
+        foreach (var x in new[] { -0.955f, 0.955f }) b.At(new Vector3(x, 1.72f, 0.12f)).AddBevelBox(new Vector3(0.04f, 0.5f, 1.0f), 0.015f);
+        return b.Build("HeliCanopy");
+    });
 
     private static Mesh RotorMesh => MeshKit.Cached("HeliRotor", () =>
     {
         var b = new MeshBuilder().WithColor(Palette.Trim);
         b.AddCylinder(0.22f, 0.2f, 10);
-        b.At(new Vector3(0f, 0.05f, 0f)).AddBox(new Vector3(10.5f, 0.05f, 0.3f));
-        b.At(new Vector3(0f, 0.05f, 0f), ModelParts.Turn(Vector3.UnitY, 90f)).AddBox(new Vector3(10.5f, 0.05f, 0.3f));
+        for (var k = 0; k < 4; k++)
+        {
+            var turn = ModelParts.Turn(Vector3.UnitY, 90f * k);
+            b.At(Vector3.Transform(new Vector3(2.75f, 0.05f, 0f), turn), turn * ModelParts.Turn(Vector3.UnitX, 4f)).AddBevelBox(new Vector3(5.1f, 0.05f, 0.3f), 0.02f);
+        }
+        b.At(new Vector3(0f, 0.16f, 0f)).AddLathe([new(0f, -0.06f), new(0.26f, -0.06f), new(0.2f, 0.04f), new(0f, 0.08f)], 10);
         return b.Build("HeliRotor");
     });
 

@@ -32,13 +32,20 @@ public static class VanModel
     private static Mesh BodyMesh => MeshKit.Cached("VanBody", () =>
     {
         var b = new MeshBuilder();
-        b.WithColor(Palette.PoliceWhite).At(new Vector3(0f, 1.45f, 0.25f)).AddBox(new Vector3(2.0f, 2.1f, 5.1f));
-        b.At(new Vector3(0f, 0.95f, -2.5f)).AddBox(new Vector3(2.0f, 1.1f, 0.6f));
+        b.WithColor(Palette.PoliceWhite).At(new Vector3(0f, 1.45f, 0.25f)).AddBevelBox(new Vector3(2.0f, 2.1f, 5.1f), 0.14f);
+        b.At(new Vector3(0f, 0.95f, -2.45f)).AddBevelBox(new Vector3(1.98f, 1.1f, 0.72f), 0.12f);
+        foreach (var x in new[] { -1.04f, 1.04f })
+        {
+            b.At(new Vector3(x, 1.7f, -2.0f)).AddBevelBox(new Vector3(0.1f, 0.2f, 0.1f), 0.03f);
+            foreach (var z in new[] { FrontAxleZ, RearAxleZ }) b.WithColor(Palette.Trim).At(new Vector3(x * 0.965f, WheelRadius, z), ModelParts.Turn(Vector3.UnitZ, 90f)).AddCylinder(WheelRadius + 0.08f, 0.05f, 16);
+            b.WithColor(Palette.PoliceWhite);
+        }
         // The stripes wrap round the back, standing a little proud of it so no faces coincide.
         b.WithColor(Palette.PoliceBlue).At(new Vector3(0f, 1.15f, 0.12f)).AddBox(new Vector3(2.04f, 0.36f, 5.44f));
         b.WithColor(Palette.SafetyOrange).At(new Vector3(0f, 0.88f, 0.12f)).AddBox(new Vector3(2.04f, 0.1f, 5.44f));
-        b.WithColor(Palette.Trim).At(new Vector3(0f, 0.5f, -2.8f)).AddBox(new Vector3(2.06f, 0.24f, 0.12f));
-        b.At(new Vector3(0f, 0.5f, 2.8f)).AddBox(new Vector3(2.06f, 0.24f, 0.12f));
+        b.WithColor(Palette.Trim).At(new Vector3(0f, 0.5f, -2.8f)).AddBevelBox(new Vector3(2.06f, 0.24f, 0.16f), 0.05f);
+        b.At(new Vector3(0f, 0.5f, 2.8f)).AddBevelBox(new Vector3(2.06f, 0.24f, 0.16f), 0.05f);
+        b.At(new Vector3(0f, 0.85f, -2.82f)).AddBevelBox(new Vector3(0.9f, 0.2f, 0.04f), 0.02f);
         b.At(new Vector3(0f, 2.52f, -1.6f)).AddBox(new Vector3(1.3f, 0.06f, 0.34f));
         // The split between the rear doors, and their handles.
         b.At(new Vector3(0f, 1.45f, 2.805f)).AddBox(new Vector3(0.04f, 1.9f, 0.02f));
