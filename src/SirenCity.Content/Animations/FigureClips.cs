@@ -43,6 +43,26 @@ public static class FigureClips
         .Euler(FigureParts.ArmL, _ => new Vector3(80f, -25f, 0))
         .Euler(FigureParts.ForearmL, _ => new Vector3(15f, 0, 0));
 
+    /// <summary>Aiming and firing: the gun arm kicks up with each shot, four a second, and the shoulders rock back.</summary>
+    public static PoseClip Fire { get; } = new PoseClip("Fire", 0.25f)
+        .Euler(FigureParts.ArmR, t => new Vector3(90f + 9f * Kick(t), 0, 0))
+        .Euler(FigureParts.ForearmR, t => new Vector3(6f * Kick(t), 0, 0))
+        .Euler(FigureParts.ArmL, t => new Vector3(80f + 5f * Kick(t), -25f, 0))
+        .Euler(FigureParts.ForearmL, _ => new Vector3(15f, 0, 0))
+        .Euler(FigureParts.Torso, t => new Vector3(2.5f * Kick(t), 0, 0));
+
+    /// <summary>Struck from the side by a car: spun half round, thrown forward onto the knees, then flat on the face, in 1.1 s.</summary>
+    public static PoseClip CivilianFall { get; } = new PoseClip("CivilianFall", 1.1f, loop: false)
+        .Position(FigureParts.Hips, t => new Vector3(0.3f * Drop(t), MathUtil.Lerp(FigureParts.HipHeight, 0.14f, Drop(t)), -0.7f * Drop(t)))
+        .Euler(FigureParts.Hips, t => new Vector3(-84f * Drop(t), 40f * Smooth(MathUtil.Clamp01(t / 0.4f)), 0))
+        .Euler(FigureParts.Torso, t => new Vector3(-10f * Drop(t), 0, 8f * MathF.Sin(MathF.PI * MathUtil.Clamp01(t / 0.5f))))
+        .Euler(FigureParts.ArmL, t => new Vector3(150f * Drop(t), 0, 20f * Drop(t)))
+        .Euler(FigureParts.ArmR, t => new Vector3(140f * Drop(t), 0, -25f * Drop(t)))
+        .Euler(FigureParts.LegL, t => new Vector3(-10f * Drop(t), 0, -8f * Drop(t)))
+        .Euler(FigureParts.LegR, t => new Vector3(25f * MathF.Sin(MathF.PI * MathUtil.Clamp01(t / 0.7f)), 0, 6f * Drop(t)))
+        .Euler(FigureParts.ShinR, t => new Vector3(-40f * MathF.Sin(MathF.PI * MathUtil.Clamp01(t / 0.7f)), 0, 0))
+        .Euler(FigureParts.Head, t => new Vector3(25f * Drop(t), -30f * Drop(t), 0));
+
     private static PoseClip Stride(string name, float period, float legSwing, float armSwing, float bob, float lean)
     {
         float Phase(float t) => MathF.Sin(MathF.Tau * t / period);
@@ -60,6 +80,11 @@ public static class FigureClips
     }
 
     private static float Raise(float t) => Smooth(MathUtil.Clamp01(t / 0.4f)) * (1f - Smooth(MathUtil.Clamp01((t - 1.2f) / 0.4f)));
+
+    /// <summary>The recoil of one shot: up at once, back down over the rest of the quarter second.</summary>
+    private static float Kick(float t) => MathF.Exp(-t / 0.05f);
+
+    private static float Drop(float t) => Smooth(MathUtil.Clamp01(t / 1.1f));
 
     private static float Fall(float t) => MathUtil.Clamp01(t / 0.8f) * MathUtil.Clamp01(t / 0.8f);
 

@@ -20,7 +20,7 @@ public static class FigureControllers
         var layer = c.AddLayer("Base");
         layer.IKPass = true;
         var idle = layer.AddState(walker ? "Walk" : "Idle", walker ? FigureClips.Walk : FigureClips.Idle);
-        var attack = layer.AddState("Attack", FigureClips.Aim);
+        var attack = layer.AddState("Attack", FigureClips.Fire);
         var die = layer.AddState("Die", FigureClips.DieFall);
         idle.AddTransition(attack).If("Attack").Blend(0.15f);
         if (walker)
@@ -82,12 +82,12 @@ public static class FigureControllers
     }
 
     /// <summary>A figure that walks (or stands) until its trigger fells it: "dead", "Death" or "OnPlayerDie".</summary>
-    public static AnimatorController FallsOn(string trigger, bool walking)
+    public static AnimatorController FallsOn(string trigger, bool walking, PoseClip? fall = null)
     {
         var c = new AnimatorController("FallsOn" + trigger).AddTrigger(trigger);
         var layer = c.AddLayer("Base");
         var alive = layer.AddState(walking ? "Walk" : "Idle", walking ? FigureClips.Walk : FigureClips.Idle);
-        alive.AddTransition(layer.AddState("Die", FigureClips.DieFall)).If(trigger).Blend(0.1f);
+        alive.AddTransition(layer.AddState("Die", fall ?? FigureClips.DieFall)).If(trigger).Blend(0.1f);
         c.Validate();
         return c;
     }

@@ -19,16 +19,6 @@ public static class CityPedestrians
     /// <summary>Walkers keep to the middle of the pavement and this far back from the junction.</summary>
     public const float KeepFromJunction = 4f;
 
-    private static readonly Color32[] Shirts =
-    [
-        new(170, 60, 50), new(60, 110, 170), new(220, 200, 80), new(90, 150, 90), new(230, 230, 230),
-        new(150, 80, 150), new(240, 140, 60), new(60, 60, 70),
-    ];
-
-    private static readonly Color32[] Trousers = [new(50, 60, 90), new(40, 40, 44), new(120, 100, 80), new(70, 80, 70)];
-
-    private static readonly Color32[] Hair = [new(40, 30, 24), new(90, 60, 36), new(200, 170, 110), new(120, 120, 120), new(20, 20, 22)];
-
     public static IReadOnlyList<PedestrianWalker> Build(Transform parent, AssetLibrary assets, Random random, int count)
     {
         ArgumentNullException.ThrowIfNull(assets);
@@ -49,7 +39,7 @@ public static class CityPedestrians
             var side = random.Next(2) == 0 ? -1 : 1;
             if (!used.Add((column, row, alongColumn, side))) continue;
             if (!TryStretch(column, row, alongColumn, side, out var from, out var to)) continue;
-            var figure = HumanFigureModel.Build(assets, Shirts[random.Next(Shirts.Length)], Trousers[random.Next(Trousers.Length)], root, "Pedestrian", Hair[random.Next(Hair.Length)]);
+            var figure = HumanFigureModel.Build(assets, PeopleLooks.Pedestrian(random), root, "Pedestrian");
             figure.AddComponent(new Animator { Controller = controller });
             // A body that vehicles can knock down, once; it moves with the walker and pushes nothing.
             figure.AddComponent<CapsuleCollider>(c =>

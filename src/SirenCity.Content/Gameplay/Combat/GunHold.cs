@@ -27,6 +27,22 @@ public static class GunHold
         return (guns, muzzle);
     }
 
+    /// <summary>
+    /// Moves the gun models of a hold into the figures' right hands (the first shown one holds them);
+    /// the muzzle stays where the aim pose points it, so shots keep their line.
+    /// </summary>
+    public static void Grip(SceneObject[] guns, IEnumerable<SceneObject> figures)
+    {
+        ArgumentNullException.ThrowIfNull(guns);
+        ArgumentNullException.ThrowIfNull(figures);
+        if (guns.Length == 0 || guns[0].Transform.Parent is not { } hold) return;
+        var hands = figures.Select(f => f.Transform.Find(Animations.FigureParts.HandR)).OfType<Transform>().ToArray();
+        if (hands.Length == 0) return;
+        var grip = new SceneObject("Grip", hold);
+        foreach (var gun in guns) gun.Transform.SetParent(grip.Transform, worldPositionStays: false);
+        grip.AddComponent(new GunGrip { Hands = hands });
+    }
+
     /// <summary>A star of light at the muzzle, shown by the enemy while it fires (marked for it).</summary>
     public static MeshRenderer FlashMesh(AssetLibrary assets, Transform muzzle)
     {

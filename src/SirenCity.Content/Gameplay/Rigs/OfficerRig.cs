@@ -40,8 +40,7 @@ public static class OfficerRig
         var figures = new SceneObject[PoliceOfficers.Uniforms.Length];
         for (var i = 0; i < figures.Length; i++)
         {
-            var (name, shirt, trousers) = PoliceOfficers.Uniforms[i];
-            figures[i] = HumanFigureModel.Build(assets, shirt, trousers, officer.Transform, name);
+            figures[i] = HumanFigureModel.Build(assets, PeopleLooks.Officers[i], officer.Transform, PoliceOfficers.Uniforms[i].Name);
             figures[i].AddComponent(new Animator { Controller = FigureControllers.OnFoot() });
             figures[i].SetActive(false);
         }
@@ -59,6 +58,7 @@ public static class OfficerRig
         camera.SetActive(false);
 
         var (guns, muzzle) = GunHold.Build(assets, officer.Transform, Vector3.Zero, [.. Enumerable.Range(1, GunStats.All.Length)]);
+        GunHold.Grip(guns, figures);
         ShotEffects.Arm(officer, muzzle, camera.Transform, officer, shotTemplates, guns);
         officer.AddComponent(new PlayerHealth
         {

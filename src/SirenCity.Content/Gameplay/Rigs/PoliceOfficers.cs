@@ -33,8 +33,7 @@ public static class PoliceOfficers
         var riders = new SceneObject[Uniforms.Length];
         for (var i = 0; i < riders.Length; i++)
         {
-            var (name, shirt, trousers) = Uniforms[i];
-            var figure = HumanFigureModel.Build(assets, shirt, trousers, seat, name);
+            var figure = HumanFigureModel.Build(assets, PeopleLooks.Officers[i], seat, Uniforms[i].Name);
             figure.Transform.LocalPosition = new Vector3(0f, -0.95f, 0f);
             Pose(figure.Transform, "LegL", legDegrees, -legSpread);
             Pose(figure.Transform, "LegR", legDegrees, legSpread);

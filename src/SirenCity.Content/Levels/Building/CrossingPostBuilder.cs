@@ -37,9 +37,10 @@ public static class CrossingPostBuilder
         gunman.SetActive(false);
         Volume(gunman);
         gunman.AddComponent(new CheckEnemyCarCrossTrigger { isChild = true });
-        var figure = HumanFigureModel.Build(assets, new Color32(110, 30, 90), new Color32(30, 30, 36), gunman.Transform, "Figure", new Color32(24, 20, 18));
+        var figure = HumanFigureModel.Build(assets, PeopleLooks.Gang(3, new Color32(110, 30, 90), new Color32(30, 30, 36)), gunman.Transform, "Figure");
         figure.AddComponent(new Animator { Controller = FigureControllers.Enemy(false) });
-        var (_, muzzle) = GunHold.Build(assets, figure.Transform, Vector3.Zero, 5);
+        var (guns, muzzle) = GunHold.Build(assets, figure.Transform, Vector3.Zero, 5);
+        GunHold.Grip(guns, [figure]);
         var rounds = Rounds(assets, muzzle.Transform, gunman);
         figure.AddComponent(new PostGunner { target = target, launcher = rounds.Transform });
         return gate;

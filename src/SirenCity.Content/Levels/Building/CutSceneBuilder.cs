@@ -72,7 +72,7 @@ public static class CutSceneBuilder
     /// <summary>A passer-by at <paramref name="at"/>, facing the camera, who falls when a driverless car hits them.</summary>
     private static SceneObject Civilian(AssetLibrary assets, Transform parent, Vector3 at, Vector3 camera)
     {
-        var figure = HumanFigureModel.Build(assets, CivilianShirt, CivilianTrousers, parent, "Civilian");
+        var figure = HumanFigureModel.Build(assets, CivilianShirt, CivilianTrousers, parent, "Civilian", new Color32(90, 60, 36));
         figure.Transform.Position = new Vector3(at.X, 0.2f, at.Z);
         figure.Transform.LookAt(new Vector3(camera.X, 0.2f, camera.Z));
         figure.AddComponent<CapsuleCollider>(c =>
@@ -81,7 +81,7 @@ public static class CutSceneBuilder
             c.Height = 1.8f;
             c.Center = new Vector3(0f, 0.9f, 0f);
         });
-        figure.AddComponent(new Animator { Controller = FigureControllers.FallsOn(CutseneCivilianScript.DeadTrigger, walking: false) });
+        figure.AddComponent(new Animator { Controller = FigureControllers.FallsOn(CutseneCivilianScript.DeadTrigger, walking: false, FigureClips.CivilianFall) });
         figure.AddComponent<CutseneCivilianScript>();
         figure.SetActive(false);
         return figure;

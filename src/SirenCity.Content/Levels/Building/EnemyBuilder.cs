@@ -48,12 +48,13 @@ public static class EnemyBuilder
         enemy.AddComponent<CollisionScript>();
         enemy.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Enemy);
 
-        var (shirt, trousers, hair) = Clothes[(number - 1) % Clothes.Length];
-        var figure = HumanFigureModel.Build(assets, shirt, trousers, enemy.Transform, "Figure", hair);
+        var (shirt, trousers, _) = Clothes[(number - 1) % Clothes.Length];
+        var figure = HumanFigureModel.Build(assets, PeopleLooks.Gang(number, shirt, trousers), enemy.Transform, "Figure");
         var feetLocal = new Vector3(0f, -ChestHeight, 0f);
         figure.Transform.LocalPosition = feetLocal;
         figure.AddComponent(new Animator { Controller = FigureControllers.Enemy(entry.Walker) });
-        var (_, muzzle) = GunHold.Build(assets, enemy.Transform, feetLocal, number % 2 == 0 ? 5 : 3);
+        var (guns, muzzle) = GunHold.Build(assets, enemy.Transform, feetLocal, number % 2 == 0 ? 5 : 3);
+        GunHold.Grip(guns, [figure]);
         GunHold.FlashMesh(assets, muzzle.Transform);
         HealthBar(assets, enemy.Transform);
         if (entry.Walker) Walker(enemy, target);

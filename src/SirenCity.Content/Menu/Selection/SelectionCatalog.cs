@@ -71,9 +71,9 @@ public static class SelectionCatalog
 
     private static ShowcaseEntry Officer(int index, string name, string blurb, float aim, float health, float speed, string unlock)
     {
-        var (id, shirt, trousers) = PoliceOfficers.Uniforms[index];
+        var id = PoliceOfficers.Uniforms[index].Name;
         return new(name, blurb, [("AIM", aim), ("HEALTH", health), ("SPEED", speed)],
-            (a, p) => HumanFigureModel.Build(a, shirt, trousers, p, id), 1f, 0f, unlock);
+            (a, p) => HumanFigureModel.Build(a, PeopleLooks.Officers[index], p, id), 1f, 0f, unlock);
     }
 
     /// <summary>A gun's card: the bars and numbers are what the gun does in play (<see cref="GunStats"/>).</summary>
