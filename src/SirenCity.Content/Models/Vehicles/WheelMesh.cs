@@ -18,7 +18,7 @@ public static class WheelMesh
         [
             new(inner, -half), new(radius * 0.9f, -half), new(radius, -half * 0.55f),
             new(radius, half * 0.55f), new(radius * 0.9f, half), new(inner, half),
-        ], 18);
+        ], 16);
         // The rim sits a little inside the tyre's walls, with a raised hub and five spokes on each face.
         b.WithColor(Palette.Trim).At(Vector3.Zero, sideways).AddLathe(
             [new(0f, -half * 0.7f), new(inner * 1.01f, -half * 0.86f), new(inner * 1.01f, half * 0.86f), new(0f, half * 0.7f)], 14);
@@ -26,15 +26,13 @@ public static class WheelMesh
         {
             var face = half * 0.8f * side;
             b.WithColor(Palette.Rim).At(new Vector3(face, 0f, 0f), sideways).AddLathe(
-                [new(0f, -0.02f), new(inner * 0.36f, -0.02f), new(inner * 0.3f, 0.02f), new(0f, 0.03f)], 10);
+                [new(0f, -0.02f), new(inner * 0.36f, -0.02f), new(inner * 0.3f, 0.02f), new(0f, 0.03f)], 8);
             for (var k = 0; k < 5; k++)
             {
                 var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, k * MathF.Tau / 5f);
                 var along = Vector3.Transform(new Vector3(0f, inner * 0.62f, 0f), turn);
-                b.At(new Vector3(face, along.Y, along.Z), turn).AddBevelBox(new Vector3(0.03f, inner * 0.78f, inner * 0.22f), 0.008f);
+                b.At(new Vector3(face, along.Y, along.Z), turn).AddBox(new Vector3(0.03f, inner * 0.78f, inner * 0.22f));
             }
-            b.At(new Vector3(face * 0.98f, 0f, 0f), sideways).AddLathe(
-                [new(inner * 0.84f, -0.012f), new(inner * 1.0f, -0.012f), new(inner * 1.0f, 0.012f), new(inner * 0.84f, 0.012f)], 14);
         }
         return b.Build("Wheel");
     });
