@@ -15,6 +15,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int viewPosLoc, sunDirLoc, sunColorLoc, ambientLoc;
     private readonly int pointCountLoc, pointPosLoc, pointColorLoc, pointRangeLoc;
     private readonly int fogModeLoc, fogColorLoc, fogParamsLoc;
+    private readonly int lightVpLoc, shadowSamplesLoc, shadowTexelLoc, shadowOffsetLoc;
     private Raylib_cs.Material material;
 
     public LitShader(string name, string vertex, string fragment, bool instanced, Action<string> reportError)
@@ -47,6 +48,10 @@ internal sealed unsafe class LitShader : IDisposable
         fogModeLoc = Loc("fogMode");
         fogColorLoc = Loc("fogColor");
         fogParamsLoc = Loc("fogParams");
+        lightVpLoc = Loc("lightVP");
+        shadowSamplesLoc = Loc("shadowSamples");
+        shadowTexelLoc = Loc("shadowTexel");
+        shadowOffsetLoc = Loc("shadowOffset");
     }
 
     public bool IsValid { get; }
@@ -74,6 +79,13 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(s, fogModeLoc, l.FogMode, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(s, fogColorLoc, l.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, fogParamsLoc, l.FogParams, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, shadowSamplesLoc, l.ShadowSamples, ShaderUniformDataType.Int);
+        // The second texture slot: raylib binds it to the shader's texture1 on every draw.
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = l.ShadowSamples > 0 ? l.ShadowTexture : DefaultTexture.White;
+        if (l.ShadowSamples == 0) return;
+        Raylib.SetShaderValueMatrix(s, lightVpLoc, l.LightViewProjection);
+        Raylib.SetShaderValue(s, shadowTexelLoc, l.ShadowTexel, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(s, shadowOffsetLoc, l.ShadowOffset, ShaderUniformDataType.Float);
     }
 
     /// <summary>Points the raylib material at the engine material's colour, texture and properties.</summary>
@@ -98,6 +110,7 @@ internal sealed unsafe class LitShader : IDisposable
         if (material.Maps is null) return;
         // UnloadMaterial also unloads the map textures: hand back raylib's default one first.
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = DefaultTexture.White;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = DefaultTexture.White;
         Raylib.UnloadMaterial(material);
         material = default;
     }

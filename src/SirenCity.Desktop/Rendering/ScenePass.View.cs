@@ -8,23 +8,29 @@ internal sealed partial class ScenePass
 {
     private Matrix4x4[] instances = new Matrix4x4[256];
 
-    private const int MediumQuality = 1;
-    private const int HighQuality = 2;
-
-    /// <summary>One camera's picture into the current target: clear, sky, opaque batches, lines, transparent meshes, particles.</summary>
-    private void DrawView(RenderSystem system, SirenCity.Engine.Camera cam, int width, int height, bool isMain)
+    /// <summary>
+    /// One camera's picture into the current target (<paramref name="targetFramebuffer"/>, 0 the
+    /// window): the sun's shadow map (main view), clear, sky, opaque batches, lines, transparent
+    /// meshes, particles. The graphics quality sets the shadows, the draw distance and the effects.
+    /// </summary>
+    private void DrawView(RenderSystem system, SirenCity.Engine.Camera cam, int width, int height, bool isMain, uint targetFramebuffer)
     {
+        var quality = RenderQuality.For(world?.Device.QualityLevel ?? 2);
         var aspect = height > 0 ? (float)width / height : 1f;
-        var culled = system.Cull(cam, aspect, markVisibility: isMain);
-        var frustum = cam.GetFrustum(aspect);
+        var drawDistance = isMain && !cam.Orthographic ? cam.ClipRange.Far * quality.DrawDistanceScale : float.PositiveInfinity;
+        var culled = system.Cull(cam, aspect, markVisibility: isMain, drawDistance);
+        var frustum = cam.GetFrustum(aspect, drawDistance);
         var t = cam.Transform;
         var eye = t.Position;
-        GatherLighting(system, frustum, eye);
+        if (isMain) DrawShadowMap(system, cam, quality, targetFramebuffer, width, height);
+        else lighting.UseShadows(null, 0);
+        GatherLighting(system, frustum, eye, drawDistance);
         var env = system.Environment;
         var skyMaterial = cam.ClearFlags == CameraClearFlags.Skybox ? env.Skybox : null;
         if (skyMaterial is not null) Raylib.ClearBackground(SkyDome.HorizonOf(skyMaterial).ToRaylib());
         else if (cam.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor) Raylib.ClearBackground(cam.BackgroundColor.ToRaylib());
         var (near, far) = cam.ClipRange;
+        far = MathF.Min(far, drawDistance);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(new Camera3D
         {
@@ -38,17 +44,15 @@ internal sealed partial class ScenePass
         var drawn = DrawOpaque(system);
         DrawLines(system, frustum, cam.CullingMask, eye);
         drawn += DrawTransparent(system);
-        // The graphics quality: smoke, sparks and spray from medium up, the lights' lens flares at high only.
-        var quality = world?.Device.QualityLevel ?? HighQuality;
-        if (quality >= MediumQuality) DrawParticles(system, frustum, cam.CullingMask, eye, t.Right, t.Up);
-        if (quality >= HighQuality) FlareDrawer.Draw(system.Flares, particles!.SoftDot, frustum, cam.CullingMask, eye, t.Right, t.Up);
+        if (quality.Particles) DrawParticles(system, frustum, cam.CullingMask, eye, t.Right, t.Up);
+        if (quality.LensFlares) FlareDrawer.Draw(system.Flares, particles!.SoftDot, frustum, cam.CullingMask, eye, t.Right, t.Up);
         Raylib.EndMode3D();
         if (!isMain) return;
         DrawnObjects = drawn;
         CulledObjects = culled;
     }
 
-    private void GatherLighting(RenderSystem system, in Frustum frustum, Vector3 eye)
+    private void GatherLighting(RenderSystem system, in Frustum frustum, Vector3 eye, float drawDistance)
     {
         var env = system.Environment;
         lighting.ViewPosition = eye;
@@ -86,7 +90,8 @@ internal sealed partial class ScenePass
             _ => 3,
         };
         lighting.FogColor = env.FogColor.ToVector3();
-        lighting.FogParams = new Vector3(env.FogDensity, env.FogStartDistance, env.FogEndDistance);
+        var (fogStart, fogEnd) = env.FogMode == FogMode.Linear ? RenderQuality.FogWithin(env.FogStartDistance, env.FogEndDistance, drawDistance) : (env.FogStartDistance, env.FogEndDistance);
+        lighting.FogParams = new Vector3(env.FogDensity, fogStart, fogEnd);
         lit!.SetLighting(lighting);
         litInstanced!.SetLighting(lighting);
     }

@@ -64,7 +64,7 @@ internal sealed partial class ScenePass : IRenderPass
         {
             if (!targets.TryGet(cam.TargetTexture!, frame, out var rt)) continue;
             Raylib.BeginTextureMode(rt);
-            DrawView(system, cam, rt.Texture.Width, rt.Texture.Height, isMain: false);
+            DrawView(system, cam, rt.Texture.Width, rt.Texture.Height, isMain: false, rt.Id);
             Raylib.EndTextureMode();
         }
         var main = system.MainCamera;
@@ -85,6 +85,7 @@ internal sealed partial class ScenePass : IRenderPass
         lit?.Dispose();
         litInstanced?.Dispose();
         sky?.Dispose();
+        shadows?.Dispose();
         particles?.Dispose();
         if (hasScaledView) Raylib.UnloadRenderTexture(scaledView);
         hasScaledView = false;
@@ -96,7 +97,7 @@ internal sealed partial class ScenePass : IRenderPass
         var (w, h) = ((int)(screen.Width * screen.RenderScale), (int)(screen.Height * screen.RenderScale));
         if (w <= 0 || h <= 0 || (w == windowWidth && h == windowHeight))
         {
-            DrawView(system, main, windowWidth, windowHeight, isMain: true);
+            DrawView(system, main, windowWidth, windowHeight, isMain: true, 0);
             return;
         }
         if (!hasScaledView || scaledView.Texture.Width != w || scaledView.Texture.Height != h)
@@ -107,7 +108,7 @@ internal sealed partial class ScenePass : IRenderPass
             hasScaledView = true;
         }
         Raylib.BeginTextureMode(scaledView);
-        DrawView(system, main, w, h, isMain: true);
+        DrawView(system, main, w, h, isMain: true, scaledView.Id);
         Raylib.EndTextureMode();
         // Render textures are stored upside down: a negative source height turns them right way up.
         Raylib.DrawTexturePro(scaledView.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);

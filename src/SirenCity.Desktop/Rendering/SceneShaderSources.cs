@@ -41,9 +41,11 @@ internal static class SceneShaderSources
         }
         """;
 
+    // The instance matrix sits at fixed attribute slots, the same in every instanced shader: a mesh's
+    // vertex array keeps the per-instance setting of the slots the last instanced draw used.
     public const string LitInstancedVertex = Attributes + """
 
-        in mat4 instanceTransform;
+        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
         """ + Outputs + """
 
@@ -81,7 +83,45 @@ internal static class SceneShaderSources
         uniform int fogMode;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
+        uniform sampler2D texture1;
+        uniform mat4 lightVP;
+        uniform int shadowSamples;
+        uniform float shadowTexel;
+        uniform float shadowOffset;
         out vec4 finalColor;
+
+        // One depth comparison blended between the four nearest texels: a soft edge a texel wide.
+        float compare(vec2 uv, float z)
+        {
+            vec2 t = uv / shadowTexel - 0.5;
+            vec2 f = fract(t);
+            vec2 c = (floor(t) + 0.5) * shadowTexel;
+            float a = step(z, texture(texture1, c).r);
+            float b = step(z, texture(texture1, c + vec2(shadowTexel, 0.0)).r);
+            float d = step(z, texture(texture1, c + vec2(0.0, shadowTexel)).r);
+            float e = step(z, texture(texture1, c + vec2(shadowTexel)).r);
+            return mix(mix(a, b, f.x), mix(d, e, f.x), f.y);
+        }
+
+        // 1 in the sun, 0 in the shade of the shadow map; more samples widen the soft edge.
+        float sunlit(vec3 n)
+        {
+            vec4 lp = lightVP * vec4(fragPosition + n * shadowOffset, 1.0);
+            vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float z = p.z - 0.00008;
+            float lit;
+            if (shadowSamples <= 1) lit = compare(p.xy, z);
+            else
+            {
+                float o = shadowTexel * 0.9;
+                lit = 0.25 * (compare(p.xy + vec2(-o, -o), z) + compare(p.xy + vec2(o, -o), z)
+                    + compare(p.xy + vec2(-o, o), z) + compare(p.xy + vec2(o, o), z));
+            }
+            // Fade out toward the edge of the map instead of ending in a line.
+            float edge = max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0;
+            return mix(lit, 1.0, smoothstep(0.8, 1.0, edge));
+        }
 
         void main()
         {
@@ -94,6 +134,7 @@ internal static class SceneShaderSources
                 if (!gl_FrontFacing) n = -n;
                 vec3 light = ambient * (0.75 + 0.25 * n.y);
                 float sun = max(dot(n, -sunDir), 0.0);
+                if (shadowSamples > 0 && sun > 0.0) sun *= sunlit(n);
                 light += sunColor * sun;
                 vec3 shine = vec3(0.0);
                 if (gloss > 0.0 && sun > 0.0)

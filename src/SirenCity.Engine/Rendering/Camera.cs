@@ -64,9 +64,11 @@ public sealed class Camera : Component
 
     public Matrix4x4 ProjectionMatrix => GetProjectionMatrix(Aspect);
 
-    public Matrix4x4 GetProjectionMatrix(float aspect)
+    /// <summary>The projection at <paramref name="aspect"/>; <paramref name="farLimit"/> brings the far plane nearer (a renderer's draw distance).</summary>
+    public Matrix4x4 GetProjectionMatrix(float aspect, float farLimit = float.PositiveInfinity)
     {
         var (near, far) = ClipRange;
+        far = MathF.Max(MathF.Min(far, farLimit), near + 0.01f);
         if (!(aspect > 0f)) aspect = 1f;
         if (Orthographic)
         {
@@ -87,9 +89,9 @@ public sealed class Camera : Component
         }
     }
 
-    public Matrix4x4 GetViewProjection(float aspect) => ViewMatrix * GetProjectionMatrix(aspect);
+    public Matrix4x4 GetViewProjection(float aspect, float farLimit = float.PositiveInfinity) => ViewMatrix * GetProjectionMatrix(aspect, farLimit);
 
-    public Frustum GetFrustum(float aspect) => Frustum.FromViewProjection(GetViewProjection(aspect));
+    public Frustum GetFrustum(float aspect, float farLimit = float.PositiveInfinity) => Frustum.FromViewProjection(GetViewProjection(aspect, farLimit));
 
     /// <summary>
     /// Pixel position (x right, y down from the top left) of a world point, and in z its distance in

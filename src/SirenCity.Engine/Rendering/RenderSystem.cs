@@ -99,12 +99,13 @@ public sealed class RenderSystem : WorldSystem
     /// Finds what <paramref name="camera"/> sees at <paramref name="aspect"/>: fills each batch's visible
     /// matrices, <see cref="VisibleOpaque"/> and <see cref="VisibleTransparent"/>. With
     /// <paramref name="markVisibility"/> each renderer's IsVisible is set (the main camera's pass).
-    /// Returns the number of mesh renderers culled away.
+    /// Returns the number of mesh renderers culled away. <paramref name="farLimit"/> culls beyond that
+    /// distance even when the camera's far plane is further (the renderer's draw distance).
     /// </summary>
-    public int Cull(Camera camera, float aspect, bool markVisibility)
+    public int Cull(Camera camera, float aspect, bool markVisibility, float farLimit = float.PositiveInfinity)
     {
         ArgumentNullException.ThrowIfNull(camera);
-        var frustum = camera.GetFrustum(aspect);
+        var frustum = camera.GetFrustum(aspect, farLimit);
         var eye = camera.Transform.Position;
         var mask = camera.CullingMask;
         var culled = 0;
