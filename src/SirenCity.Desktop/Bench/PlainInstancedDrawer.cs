@@ -17,6 +17,10 @@ internal sealed class PlainInstancedDrawer : IPlainDrawer
     private readonly SceneLighting lighting = new();
     private readonly LitShader litInstanced = new("plain", SceneShaderSources.LitInstancedVertex, SceneShaderSources.LitFragment, instanced: true, Console.Error.WriteLine);
     private readonly SkyDome sky = new(Console.Error.WriteLine);
+    private readonly ShadowMap shadows = new(Console.Error.WriteLine);
+    private RenderQuality quality;
+    private Vector3 sunDirection;
+    private bool hasSun;
     private SirenCity.Engine.Material? skyMaterial;
     private Camera3D camera;
     private float far;
@@ -28,10 +32,13 @@ internal sealed class PlainInstancedDrawer : IPlainDrawer
         ArgumentNullException.ThrowIfNull(view);
         var env = system.Environment;
         skyMaterial = env.Skybox;
+        quality = RenderQuality.For(view.SceneObject.World.Device.QualityLevel);
+        hasSun = system.Sun is { Intensity: > 0f };
         if (system.Sun is { } sun)
         {
             lighting.SunDirection = Vector3.Normalize(sun.Direction);
             lighting.SunColor = sun.Color.ToVector3(sun.Intensity);
+            sunDirection = sun.Direction;
         }
         lighting.Ambient = env.AmbientColor.ToVector3();
         lighting.FogMode = env.Fog ? 1 : 0;
@@ -44,6 +51,27 @@ internal sealed class PlainInstancedDrawer : IPlainDrawer
         Rlgl.SetClipPlanes(view.NearClipPlane, far);
     }
 
+    public bool BeginShadows()
+    {
+        lighting.UseShadows(null, 0);
+        if (!quality.Shadows || !hasSun) return false;
+        var focus = ShadowMap.FocusOf(camera.Position, camera.Target - camera.Position, quality.ShadowRadius);
+        return shadows.Begin(quality.ShadowMapSize, focus, sunDirection, quality.ShadowRadius);
+    }
+
+    public unsafe void DrawShadowCasters(SirenCity.Engine.Mesh mesh, Matrix4x4[] matrices, int count)
+    {
+        ArgumentNullException.ThrowIfNull(matrices);
+        if (count <= 0 || count > matrices.Length || !meshes.TryGet(mesh, frame + 1, out var gpu)) return;
+        fixed (Matrix4x4* m = matrices) shadows.DrawInstanced(gpu, m + (matrices.Length - count), count);
+    }
+
+    public void EndShadows()
+    {
+        shadows.End(0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        lighting.UseShadows(shadows, quality.ShadowSamples);
+    }
+
     public void BeginFrame()
     {
         frame++;
@@ -51,7 +79,7 @@ internal sealed class PlainInstancedDrawer : IPlainDrawer
         Raylib.ClearBackground(skyMaterial is null ? Color.Black : SkyDome.HorizonOf(skyMaterial).ToRaylib());
         Raylib.BeginMode3D(camera);
         litInstanced.SetLighting(lighting);
-        if (skyMaterial is not null) sky.Draw(skyMaterial, lighting, far);
+        if (skyMaterial is not null) sky.Draw(skyMaterial, lighting, far, clouds: quality.Particles);
     }
 
     public void DrawInstanced(SirenCity.Engine.Mesh mesh, SirenCity.Engine.Material material, Matrix4x4[] matrices)
@@ -76,5 +104,6 @@ internal sealed class PlainInstancedDrawer : IPlainDrawer
         textures.Dispose();
         litInstanced.Dispose();
         sky.Dispose();
+        shadows.Dispose();
     }
 }

@@ -24,11 +24,7 @@ internal sealed partial class ScenePass
             lighting.UseShadows(null, 0);
             return;
         }
-        var t = cam.Transform;
-        var forward = new Vector3(t.Forward.X, 0f, t.Forward.Z);
-        forward = forward.LengthSquared() > 1e-4f ? Vector3.Normalize(forward) : Vector3.Zero;
-        // Most of the square lies ahead of the camera, where the shadows are seen.
-        var focus = new Vector3(t.Position.X, 0f, t.Position.Z) + forward * (quality.ShadowRadius * 0.5f);
+        var focus = ShadowMap.FocusOf(cam.Transform.Position, cam.Transform.Forward, quality.ShadowRadius);
         shadows ??= new ShadowMap(ReportError);
         if (!shadows.Begin(quality.ShadowMapSize, focus, sun.Direction, quality.ShadowRadius))
         {

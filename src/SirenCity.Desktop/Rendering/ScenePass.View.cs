@@ -40,7 +40,7 @@ internal sealed partial class ScenePass
             FovY = cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
             Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         });
-        if (skyMaterial is not null) sky!.Draw(skyMaterial, lighting, far);
+        if (skyMaterial is not null) sky!.Draw(skyMaterial, lighting, far, clouds: quality.Particles);
         var drawn = DrawOpaque(system);
         DrawLines(system, frustum, cam.CullingMask, eye);
         drawn += DrawTransparent(system);

@@ -191,7 +191,39 @@ internal static class SceneShaderSources
         uniform vec3 sunColor;
         uniform vec3 fogColor;
         uniform float haze;
+        uniform float cloudCover;
+        uniform vec3 cloudColor;
+        uniform float cloudTime;
         out vec4 finalColor;
+
+        float hash(vec2 p)
+        {
+            return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453);
+        }
+
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
+        }
+
+        // Soft clouds on a layer high above: four octaves of noise, thinned toward the horizon.
+        float clouds(vec3 dir)
+        {
+            vec2 p = dir.xz / (dir.y + 0.12) * 1.6 + vec2(cloudTime * 0.004, cloudTime * 0.0015);
+            float n = 0.0;
+            float a = 0.5;
+            for (int i = 0; i < 4; i++)
+            {
+                n += a * noise(p);
+                p = p * 2.03 + vec2(1.7, 9.2);
+                a *= 0.5;
+            }
+            float c = smoothstep(1.0 - cloudCover, 1.05 - cloudCover * 0.55, n);
+            return c * smoothstep(0.0, 0.18, dir.y);
+        }
 
         void main()
         {
@@ -202,6 +234,13 @@ internal static class SceneShaderSources
                 : mix(horizon, ground, pow(clamp(-y * 4.0, 0.0, 1.0), 0.6));
             float s = max(dot(dir, -sunDir), 0.0);
             col += sunColor * (pow(s, 900.0) * 3.0 + pow(s, 16.0) * 0.12);
+            if (cloudCover > 0.0 && y > 0.0)
+            {
+                float c = clouds(dir);
+                // Lit from the sun's side, a little darker underneath.
+                vec3 cloud = cloudColor * (0.82 + 0.18 * s) + sunColor * pow(s, 8.0) * 0.25;
+                col = mix(col, cloud, c * 0.9);
+            }
             col = mix(col, fogColor, haze * (1.0 - smoothstep(0.0, 0.3, abs(y))));
             finalColor = vec4(col, 1.0);
         }

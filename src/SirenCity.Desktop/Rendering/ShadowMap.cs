@@ -39,6 +39,14 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public Texture2D Texture => new() { Id = depthTexture, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
 
+    /// <summary>The middle of the map for a camera at <paramref name="eye"/>: most of the square lies ahead, where its shadows are seen.</summary>
+    public static Vector3 FocusOf(Vector3 eye, Vector3 forward, float radius)
+    {
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        flat = flat.LengthSquared() > 1e-4f ? Vector3.Normalize(flat) : Vector3.Zero;
+        return new Vector3(eye.X, 0f, eye.Z) + flat * (radius * 0.5f);
+    }
+
     /// <summary>
     /// Starts drawing the map: <paramref name="size"/> pixels a side over a square of
     /// <paramref name="radius"/> metres round <paramref name="focus"/>, lit from <paramref name="sunDirection"/>.

@@ -12,9 +12,11 @@ internal sealed class SkyDome : IDisposable
 {
     public const string HorizonProperty = "_HorizonColor";
     public const string GroundProperty = "_GroundColor";
+    public const string CloudCoverProperty = "_CloudCover";
+    public const string CloudColorProperty = "_CloudColor";
 
     private readonly Raylib_cs.Mesh sphere;
-    private readonly int viewPosLoc, zenithLoc, horizonLoc, groundLoc, sunDirLoc, sunColorLoc, fogColorLoc, hazeLoc;
+    private readonly int viewPosLoc, zenithLoc, horizonLoc, groundLoc, sunDirLoc, sunColorLoc, fogColorLoc, hazeLoc, cloudCoverLoc, cloudColorLoc, cloudTimeLoc;
     private Raylib_cs.Material material;
 
     public SkyDome(Action<string> reportError)
@@ -36,6 +38,9 @@ internal sealed class SkyDome : IDisposable
         sunColorLoc = Raylib.GetShaderLocation(shader, "sunColor");
         fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         hazeLoc = Raylib.GetShaderLocation(shader, "haze");
+        cloudCoverLoc = Raylib.GetShaderLocation(shader, "cloudCover");
+        cloudColorLoc = Raylib.GetShaderLocation(shader, "cloudColor");
+        cloudTimeLoc = Raylib.GetShaderLocation(shader, "cloudTime");
         sphere = Raylib.GenMeshSphere(1f, 24, 32);
     }
 
@@ -45,7 +50,8 @@ internal sealed class SkyDome : IDisposable
     public static ColorF HorizonOf(SirenCity.Engine.Material sky) =>
         sky.HasProperty(HorizonProperty) ? sky.GetColor(HorizonProperty) : sky.Color;
 
-    public void Draw(SirenCity.Engine.Material sky, in SceneLighting lighting, float farPlane)
+    /// <summary>Draws the dome; <paramref name="clouds"/> false leaves the sky's clouds out (the lowest graphics quality).</summary>
+    public void Draw(SirenCity.Engine.Material sky, in SceneLighting lighting, float farPlane, bool clouds = true)
     {
         if (!IsValid) return;
         var s = material.Shader;
@@ -58,6 +64,14 @@ internal sealed class SkyDome : IDisposable
         Raylib.SetShaderValue(s, sunColorLoc, lighting.SunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, fogColorLoc, lighting.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, hazeLoc, lighting.FogMode != 0 ? 0.85f : 0f, ShaderUniformDataType.Float);
+        var cover = clouds && sky.HasProperty(CloudCoverProperty) ? sky.GetFloat(CloudCoverProperty) : 0f;
+        Raylib.SetShaderValue(s, cloudCoverLoc, cover, ShaderUniformDataType.Float);
+        if (cover > 0f)
+        {
+            var cloudColor = sky.HasProperty(CloudColorProperty) ? sky.GetColor(CloudColorProperty) : ColorF.White;
+            Raylib.SetShaderValue(s, cloudColorLoc, cloudColor.ToVector3(), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, cloudTimeLoc, (float)(Raylib.GetTime() % 100000.0), ShaderUniformDataType.Float);
+        }
         var radius = farPlane * 0.5f;
         var model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(lighting.ViewPosition);
         Rlgl.DisableDepthMask();

@@ -12,6 +12,17 @@ public interface IPlainDrawer : IDisposable
     /// <summary>Takes the lighting, fog, sky and the camera of <paramref name="view"/> as they are now.</summary>
     void SetView(RenderSystem system, Camera view);
 
+    /// <summary>
+    /// Starts the sun's shadow map of the frame at the scene's graphics quality, as the game's
+    /// renderer draws it; false when that quality has no shadows (then no caster is drawn).
+    /// </summary>
+    bool BeginShadows();
+
+    /// <summary>Draws the last <paramref name="count"/> of <paramref name="matrices"/> into the shadow map.</summary>
+    void DrawShadowCasters(Mesh mesh, Matrix4x4[] matrices, int count);
+
+    void EndShadows();
+
     /// <summary>Starts a frame: clears to the sky and draws it.</summary>
     void BeginFrame();
 

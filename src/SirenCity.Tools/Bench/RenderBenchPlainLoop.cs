@@ -42,13 +42,17 @@ internal sealed class RenderBenchPlainLoop : IDisposable
         {
             if (batch.Renderers.Count == 0) continue;
             var g = new Group(batch.Mesh, batch.Material, batch.Renderers.Count);
+            var casters = new List<Matrix4x4>();
             foreach (var r in batch.Renderers)
             {
                 if (seenOnly && !r.IsVisible) continue;
                 var root = r.Transform.Root;
                 if (pose is not null && moverIndex.TryGetValue(root, out var mover)) g.Moving.Add((mover, r.WorldMatrix * Inverse(root.LocalToWorldMatrix)));
-                else g.Static.Add(Matrix4x4.Transpose(r.WorldMatrix));
+                else (ShadowCasting.Casts(r) ? casters : g.Static).Add(Matrix4x4.Transpose(r.WorldMatrix));
             }
+            // Shadow casters last, the moving ones (vehicles) after the still ones: one run of matrices for the shadow map.
+            g.Casters = casters.Count + (batch.Material is { Kind: MaterialKind.Lit, IsTransparent: false } ? g.Moving.Count : 0);
+            g.Static.AddRange(casters);
             if (g.Static.Count + g.Moving.Count > 0) groups.Add(g);
         }
         drawer.SetView(system, view);
@@ -61,6 +65,14 @@ internal sealed class RenderBenchPlainLoop : IDisposable
     public void DrawFrame(float time)
     {
         foreach (var g in groups) g.Place(pose, time);
+        if (drawer.BeginShadows())
+        {
+            foreach (var g in groups)
+            {
+                if (g.Casters > 0) drawer.DrawShadowCasters(g.Mesh, g.Matrices, g.Casters);
+            }
+            drawer.EndShadows();
+        }
         drawer.BeginFrame();
         foreach (var g in groups) drawer.DrawInstanced(g.Mesh, g.Material, g.Matrices);
         drawer.EndFrame();
@@ -82,6 +94,9 @@ internal sealed class RenderBenchPlainLoop : IDisposable
         public List<(int Mover, Matrix4x4 Local)> Moving { get; } = new();
 
         public Matrix4x4[] Matrices { get; private set; } = [];
+
+        /// <summary>How many of the matrices, at the end, cast shadows.</summary>
+        public int Casters { get; set; }
 
         public void Place(Func<int, float, Matrix4x4>? pose, float time)
         {

@@ -96,19 +96,22 @@ public sealed class AssetLibrary : WorldSystem
     public Material FlashParticles => Get("FlashParticles", () => new Material("FlashParticles", MaterialKind.Additive) { MainTexture = TextureKit.SoftDot });
 
     /// <summary>The city's day sky (the portal's <c>skys[1]</c>).</summary>
-    public Material DaySky => Get("DaySky", () => Sky("DaySky", new ColorF(0.20f, 0.42f, 0.78f), new ColorF(0.70f, 0.80f, 0.90f), new ColorF(0.42f, 0.44f, 0.46f)));
+    public Material DaySky => Get("DaySky", () => Sky("DaySky", new ColorF(0.20f, 0.42f, 0.78f), new ColorF(0.70f, 0.80f, 0.90f), new ColorF(0.42f, 0.44f, 0.46f), 0.45f, new ColorF(0.97f, 0.97f, 0.99f)));
 
     /// <summary>The army camp's dusk sky (the portal's <c>skys[0]</c>).</summary>
-    public Material DuskSky => Get("DuskSky", () => Sky("DuskSky", new ColorF(0.16f, 0.16f, 0.36f), new ColorF(0.96f, 0.58f, 0.34f), new ColorF(0.26f, 0.20f, 0.20f)));
+    public Material DuskSky => Get("DuskSky", () => Sky("DuskSky", new ColorF(0.12f, 0.12f, 0.32f), new ColorF(0.98f, 0.56f, 0.30f), new ColorF(0.26f, 0.20f, 0.20f), 0.4f, new ColorF(0.86f, 0.50f, 0.46f)));
 
     /// <summary>The two skies in the order the portal's <c>skys</c> array holds them: camp, city.</summary>
     public Material[] Skies => [DuskSky, DaySky];
 
-    private static Material Sky(string name, ColorF zenith, ColorF horizon, ColorF ground)
+    /// <summary>A sky from its zenith, horizon and below-horizon colours, with clouds of the given cover (0 to 1) and colour.</summary>
+    private static Material Sky(string name, ColorF zenith, ColorF horizon, ColorF ground, float cloudCover, ColorF cloudColor)
     {
         var m = new Material(name, MaterialKind.Sky) { Color = zenith };
         m.SetColor("_HorizonColor", horizon);
         m.SetColor("_GroundColor", ground);
+        m.SetFloat("_CloudCover", cloudCover);
+        m.SetColor("_CloudColor", cloudColor);
         return m;
     }
 
