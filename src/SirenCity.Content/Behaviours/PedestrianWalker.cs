@@ -98,6 +98,37 @@ public sealed class PedestrianWalker : Behaviour
         t.Position = p + (target - p) * (step / left);
     }
 
+    /// <summary>Whether a vehicle has run the walker down.</summary>
+    public bool IsDown => down;
+
+    /// <summary>
+    /// Sends the walker to pace another stretch, standing again if it was down: how the city keeps its
+    /// pedestrians round the player.
+    /// </summary>
+    public void Restart(Vector3 from, Vector3 to, float startAt, bool startReturning)
+    {
+        From = from;
+        To = to;
+        StartAt = Math.Clamp(startAt, 0f, 1f);
+        StartReturning = startReturning;
+        returning = startReturning;
+        turning = false;
+        var t = Transform;
+        t.Position = Vector3.Lerp(From, To, StartAt);
+        t.Rotation = MathUtil.LookRotation(Heading, Vector3.UnitY);
+        if (down)
+        {
+            down = false;
+            if (knock is not null) knock.once = false;
+            if (GetComponent<Collider>() is { } body) body.Enabled = true;
+        }
+        if (animator is not null)
+        {
+            animator.Enabled = true;
+            animator.Play("Walk", 0, StartAt * 7f % 1f);
+        }
+    }
+
     /// <summary>Run down by a vehicle: the walker lies where it fell, and the traffic drives over it.</summary>
     private bool KnockedDown()
     {

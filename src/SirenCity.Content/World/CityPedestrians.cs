@@ -14,7 +14,7 @@ namespace SirenCity.Content.World;
 /// </summary>
 public static class CityPedestrians
 {
-    public const int DefaultCount = 40;
+    public const int DefaultCount = 56;
 
     /// <summary>Walkers keep to the middle of the pavement and this far back from the junction.</summary>
     public const float KeepFromJunction = 4f;
@@ -61,7 +61,47 @@ public static class CityPedestrians
             });
             walkers.Add(walker);
         }
+        root.SceneObject.AddComponent<PedestrianRecycler>(r =>
+        {
+            r.Walkers = [.. walkers];
+            r.Stretches = AllStretches();
+            r.Seed = random.Next();
+        });
         return walkers;
+    }
+
+    /// <summary>
+    /// Every stretch a walker may pace: both pavements of every street between two junctions, and the
+    /// lanes of the market between its rings of stalls and across its open middle.
+    /// </summary>
+    public static (Vector3 From, Vector3 To)[] AllStretches()
+    {
+        var all = new List<(Vector3, Vector3)>();
+        for (var column = 0; column < CityMap.Columns; column++)
+        {
+            for (var row = 0; row < CityMap.Rows; row++)
+            {
+                foreach (var alongColumn in new[] { true, false })
+                {
+                    foreach (var side in new[] { -1, 1 })
+                    {
+                        if (TryStretch(column, row, alongColumn, side, out var from, out var to)) all.Add((from, to));
+                    }
+                }
+            }
+        }
+        var centre = CityMap.Market.Position;
+        // The lane between the rings (11 m and 19 m out, 3 m deep stalls) on each side, and two ways across;
+        // listed three times, so the market draws a crowd.
+        for (var copy = 0; copy < 3; copy++)
+        {
+            foreach (var (along, across) in new[] { (Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitZ, Vector3.UnitX) })
+            {
+                foreach (var side in new[] { -15f, 15f }) all.Add((centre + across * side - along * 12f, centre + across * side + along * 12f));
+                all.Add((centre - along * 7f, centre + along * 7f));
+            }
+        }
+        return [.. all];
     }
 
     /// <summary>

@@ -1,0 +1,65 @@
+using System.Numerics;
+using SirenCity.Content.Assets;
+using SirenCity.Content.Behaviours;
+using SirenCity.Content.World;
+using SirenCity.Engine;
+using SirenCity.Game;
+using SirenCity.Testing;
+
+namespace SirenCity.Content.Tests.Worlds;
+
+public class PedestrianRecyclerTests
+{
+    [Fact]
+    public void Walkers_left_behind_come_back_round_the_camera_standing_on_a_stretch()
+    {
+        using var game = new TestGame();
+        var city = game.Build(() =>
+        {
+            var scene = new SceneObject("Scene");
+            var cam = new SceneObject("MainCamera", scene.Transform) { Tag = "MainCamera" };
+            cam.AddComponent(new Camera());
+            cam.Transform.Position = CityMap.Station.Position + new Vector3(0f, 20f, 0f);
+            return CityWorld.Build(scene, AssetLibrary.Of(game.World));
+        });
+        var recycler = city.Root.GetComponentInChildren<PedestrianRecycler>()!;
+        var stretches = CityPedestrians.AllStretches();
+        var walkers = city.Pedestrians;
+        game.RunSeconds(0.05);
+        // A far walker run down: it lies there until it is recycled.
+        var downed = walkers.First(w => Distance(w, Camera.Main!) > recycler.RecycleBeyond + 20f);
+        downed.GetComponent<CollisionScript>()!.once = true;
+        game.RunSeconds(0.1);
+        Assert.True(downed.IsDown);
+
+        foreach (var (place, name) in new[] { (CityMap.Station.Position, "station"), (CityMap.Market.Position, "market") })
+        {
+            Camera.Main!.Transform.Position = place + new Vector3(0f, 20f, 0f);
+            var far = walkers.Count(w => Distance(w, Camera.Main) > recycler.RecycleBeyond);
+            Assert.True(far > 0, $"no walker far from the {name}");
+            var before = recycler.Recycled;
+            game.RunSeconds(far * recycler.IntervalSeconds + 3.0);
+            Assert.True(recycler.Recycled - before >= far, $"{recycler.Recycled - before} of {far} walkers recycled round the {name}");
+            Assert.All(walkers, w => Assert.True(Distance(w, Camera.Main) < recycler.RecycleBeyond + 5f, $"a walker {Distance(w, Camera.Main):0} m from the {name}"));
+            Assert.All(walkers, w => Assert.True(stretches.Any(s => OnSegment(w.Transform.Position, s.From, s.To)), $"a walker off every stretch at {w.Transform.Position}"));
+        }
+        Assert.False(downed.IsDown);
+        Assert.True(downed.SceneObject.GetComponent<Collider>()!.Enabled);
+        // The market draws a crowd: several walkers in its lanes.
+        var inMarket = walkers.Count(w => Vector3.Distance(w.Transform.Position, CityMap.Market.Position) < 20f);
+        Assert.True(inMarket >= 6, $"{inMarket} walkers in the market");
+    }
+
+    private static float Distance(PedestrianWalker w, Camera cam)
+    {
+        var d = w.Transform.Position - cam.Transform.Position;
+        return new Vector2(d.X, d.Z).Length();
+    }
+
+    private static bool OnSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(p, a + ab * t) < 0.05f;
+    }
+}
