@@ -13,7 +13,7 @@ namespace SirenCity.Content.World;
 /// </summary>
 public static class CityTraffic
 {
-    public const int DefaultCount = 30;
+    public const int DefaultCount = 40;
 
     public const float DefaultSpeedKmh = 45f;
 

@@ -5,7 +5,7 @@ using SirenCity.Engine;
 
 namespace SirenCity.Content.World;
 
-/// <summary>Bus shelters along the avenue's pavements and benches along the park's paths; scenery only.</summary>
+/// <summary>Bus shelters along the avenue's pavements (solid: a vehicle stops against one) and benches along the park's paths.</summary>
 internal static class StreetSeats
 {
     public static void Build(Transform parent, AssetLibrary assets)
@@ -16,8 +16,8 @@ internal static class StreetSeats
         for (var row = 1; row < CityMap.Rows - 1; row += 2)
         {
             var x = CityMap.AvenueWidth * 0.5f + CityMap.PavementWidth * 0.6f;
-            CityParts.Draw("BusShelter", root, Shelter, assets.VertexColoured, new Vector3(x, StreetKit.KerbHeight, CityMap.RowZ(row) - 33f), 90f);
-            CityParts.Draw("BusShelter", root, Shelter, assets.VertexColoured, new Vector3(-x, StreetKit.KerbHeight, CityMap.RowZ(row) - 47f), -90f);
+            Solid(CityParts.Draw("BusShelter", root, Shelter, assets.VertexColoured, new Vector3(x, StreetKit.KerbHeight, CityMap.RowZ(row) - 33f), 90f));
+            Solid(CityParts.Draw("BusShelter", root, Shelter, assets.VertexColoured, new Vector3(-x, StreetKit.KerbHeight, CityMap.RowZ(row) - 47f), -90f));
         }
         var park = CityMap.Blocks.First(b => b.District == CityDistrict.Park);
         var top = StreetKit.KerbHeight + 0.02f;
@@ -27,6 +27,9 @@ internal static class StreetSeats
             CityParts.Draw("Bench", root, Bench, assets.VertexColoured, park.Centre + new Vector3(offset, top, 4.2f), 0f);
         }
     }
+
+    /// <summary>A vehicle that drives into a shelter stops against it: one box round the roof, posts and glass.</summary>
+    private static void Solid(SceneObject shelter) => CityParts.Box(shelter, new Vector3(4.2f, 2.5f, 1.6f), new Vector3(0f, 1.25f, 0f));
 
     /// <summary>A glass-backed shelter open towards -Z (the road, once turned), with a seat and a blue roof.</summary>
     private static Mesh Shelter => MeshKit.Cached("BusShelter", () =>
