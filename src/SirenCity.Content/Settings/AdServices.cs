@@ -1,6 +1,8 @@
+using SirenCity.Content.Assets;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Services.Ads;
+using SirenCity.Services.Ads.Views;
 using SirenCity.Services.CrossPromotion;
 
 namespace SirenCity.Content.Settings;
@@ -41,6 +43,7 @@ public static class AdServices
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(world);
         MobileAds.SetApplicationId(settings.AdsApplicationId);
+        if (world.GetSystem<AdNetwork>().View is AdScreenView view && view.HouseAds.Count == 0) view.HouseAds.AddRange(HouseAdArt.All(AssetLibrary.Of(world)));
         var crossPromo = world.GetSystem<CrossPromo>();
         crossPromo.ApplicationKey = settings.CrossPromotionAppKey;
         crossPromo.PromotedGames = settings.PromotedGames;

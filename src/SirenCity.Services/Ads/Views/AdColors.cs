@@ -13,4 +13,6 @@ internal static class AdColors
     public static readonly ColorF BannerText = new(0.08f, 0.08f, 0.10f);
     public static readonly ColorF Track = new(0.25f, 0.27f, 0.30f);
     public static readonly ColorF Progress = new(0.30f, 0.85f, 0.40f);
+    public static readonly ColorF HouseText = new(0.97f, 0.97f, 1f);
+    public static readonly ColorF HouseButton = new(0.20f, 0.72f, 0.38f);
 }

@@ -17,6 +17,10 @@ public sealed class AdScreenView : IAdScreenView
     private UiBuilder? bannerCanvas;
     private UiBuilder? fullScreenCanvas;
     private FullScreenCreative? creative;
+    private int shownAds;
+
+    /// <summary>The game's own ads the creatives take turns showing; empty shows a plain sample ad.</summary>
+    public List<HouseAd> HouseAds { get; } = new();
 
     public void Sync(AdScreen screen)
     {
@@ -58,17 +62,41 @@ public sealed class AdScreenView : IAdScreenView
         if (!ReferenceEquals(creative?.Session, session))
         {
             if (creative is not null) EngineObject.Destroy(creative.Root);
-            creative = session is null ? null : new FullScreenCreative(Canvas(ref fullScreenCanvas, "AdFullScreenCanvas", FullScreenSortOrder, pixels: false), session);
+            creative = session is null ? null : new FullScreenCreative(Canvas(ref fullScreenCanvas, "AdFullScreenCanvas", FullScreenSortOrder, pixels: false), session, NextHouseAd());
         }
         creative?.Refresh();
     }
 
-    private static SceneObject CreateBanner(UiBuilder canvas, BannerView banner, PixelRect rect)
+    private HouseAd? NextHouseAd() => HouseAds.Count == 0 ? null : HouseAds[shownAds++ % HouseAds.Count];
+
+    /// <summary>
+    /// A banner: the "Advertisement" label large enough to read on the left, and a house ad's picture
+    /// and headline beside it when the game has some.
+    /// </summary>
+    private SceneObject CreateBanner(UiBuilder canvas, BannerView banner, PixelRect rect)
     {
-        var view = canvas.Image("AdBanner", banner.Size.IsSmart ? AdColors.Banner : AdColors.BigBanner);
-        var label = banner.Size.IsSmart ? "Advertisement" : "Advertisement\nSample big banner";
-        var size = (int)Math.Clamp(rect.Height * 0.3f, 10f, 32f);
-        view.Text("AdBannerText", label, size, AdColors.BannerText).Stretch(4f, 2f, 4f, 2f).With<Text>(t => t.RaycastTarget = false);
+        var ad = NextHouseAd();
+        var view = canvas.Image("AdBanner", ad?.Accent ?? (banner.Size.IsSmart ? AdColors.Banner : AdColors.BigBanner));
+        var smart = banner.Size.IsSmart;
+        var labelSize = (int)Math.Clamp(rect.Height * (smart ? 0.4f : 0.14f), 16f, 28f);
+        var labelColour = ad is null ? AdColors.BannerText : AdColors.HouseText;
+        var label = view.Text("AdBannerText", ad is null && !smart ? "Advertisement\nSample big banner" : "Advertisement", labelSize, labelColour).With<Text>(t => t.RaycastTarget = false);
+        if (ad is null)
+        {
+            label.Stretch(6f, 2f, 6f, 2f);
+        }
+        else if (smart)
+        {
+            label.Anchors(0f, 0f, 0f, 1f).Pos(labelSize * 3.6f, 0f).Size(labelSize * 7f, 0f);
+            view.Text("AdBannerHeadline", ad.Headline, labelSize, labelColour).Anchors(0.5f, 0f, 0.5f, 1f).Size(rect.Width * 0.5f, 0f).With<Text>(t => t.RaycastTarget = false);
+            if (ad.Picture is { } picture) view.Image("AdBannerPicture", ColorF.White, picture).Anchors(1f, 0f, 1f, 1f).Pos(-rect.Height * 0.9f, 0f).Size(rect.Height * 1.6f, -4f);
+        }
+        else
+        {
+            label.Anchors(0f, 1f, 1f, 1f).Pos(0f, -labelSize * 0.8f).Size(-8f, labelSize * 1.4f);
+            if (ad.Picture is { } picture) view.Image("AdBannerPicture", ColorF.White, picture).Stretch(6f, labelSize * 1.6f, 6f, labelSize * 2.8f);
+            view.Text("AdBannerHeadline", ad.Headline, labelSize, labelColour).Anchors(0f, 0f, 1f, 0f).Pos(0f, labelSize * 1.2f).Size(-8f, labelSize * 2.2f).With<Text>(t => t.RaycastTarget = false);
+        }
         Place(view, rect);
         return view.Object;
     }
