@@ -19,7 +19,7 @@ internal static class GameplayBenchWindow
         string Scene,
         string Plain);
 
-    public static Result Measure(IBenchGraphics graphics, int warmup, int frames, int rounds, out string? problem)
+    public static Result Measure(IBenchGraphics graphics, int warmup, int frames, int rounds, int quality, out string? problem)
     {
         using var run = new GameplayBenchRun("gameplay-window", window: true);
         using var renderer = graphics.CreateRenderer(overlay: true);
@@ -33,6 +33,12 @@ internal static class GameplayBenchWindow
         var system = run.Host.World.GetSystem<RenderSystem>();
         if (problem is null && system.MainCamera is null) problem = "the gameplay scene has no main camera";
         if (problem is not null) return new Result(run.StartMilliseconds, game, drawing, plainTimes, plainSeen, 0, "", "");
+        if (quality >= 0)
+        {
+            // Held for the whole run: the frame-rate tuner takes no step once the player has chosen.
+            run.Host.World.Settings.SetInt("QualityChosen", 1);
+            run.Host.World.Device.QualityLevel = quality;
+        }
         for (var i = 0; i < warmup; i++) run.RunFrame();
         using var plain = new RenderBenchPlainLoop(graphics.CreatePlainDrawer(), system, system.MainCamera!);
         var plainFrame = 0;

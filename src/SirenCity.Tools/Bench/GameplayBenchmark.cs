@@ -22,9 +22,11 @@ internal static class GameplayBenchmark
         var windowFrames = BenchStats.Option(args, "--window-frames", Math.Min(frames, 240));
         var warmup = BenchStats.Option(args, "--warmup", 300);
         var rounds = BenchStats.Option(args, "--rounds", 3);
-        if (frames <= 0 || windowFrames <= 0 || warmup < 0 || rounds <= 0)
+        // The window's graphics quality (0 low, 1 medium, 2 high); -1 keeps the player's setting.
+        var quality = BenchStats.Option(args, "--quality", -1);
+        if (frames <= 0 || windowFrames <= 0 || warmup < 0 || rounds <= 0 || quality > 2)
         {
-            Console.Error.WriteLine("--bench gameplay: --frames, --window-frames and --rounds take a number above zero, --warmup zero or more");
+            Console.Error.WriteLine("--bench gameplay: --frames, --window-frames and --rounds take a number above zero, --warmup zero or more, --quality 0 to 2");
             return 2;
         }
         Console.WriteLine($"SirenCity gameplay benchmark: mode 1 level 1 on the autopilot, {warmup} frames of warm-up, {frames} measured frames headless, {rounds} rounds of {windowFrames} in the window");
@@ -40,7 +42,7 @@ internal static class GameplayBenchmark
             GameplayBenchWindow.OpenWindow();
             try
             {
-                var window = GameplayBenchWindow.Measure(graphics, warmup, windowFrames, rounds, out problem);
+                var window = GameplayBenchWindow.Measure(graphics, warmup, windowFrames, rounds, quality, out problem);
                 if (problem is not null) return Fail($"the gameplay scene failed in the window: {problem}");
                 ReportWindow(window, rounds, failures);
             }
