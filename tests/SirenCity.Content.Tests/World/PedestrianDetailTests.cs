@@ -13,14 +13,7 @@ public class PedestrianDetailTests
     public void Walkers_far_from_the_camera_keep_walking_with_their_limbs_at_rest()
     {
         using var game = new TestGame();
-        var city = game.Build(() =>
-        {
-            var scene = new SceneObject("Scene");
-            var cam = new SceneObject("MainCamera", scene.Transform) { Tag = "MainCamera" };
-            cam.AddComponent(new Camera());
-            cam.Transform.Position = CityMap.Station.Position + new Vector3(0f, 20f, 0f);
-            return CityWorld.Build(scene, AssetLibrary.Of(game.World));
-        });
+        var city = CameraCity.Build(game);
         var start = city.Pedestrians.Select(w => w.Transform.Position).ToArray();
         game.RunSeconds(2.0);
         var eye = Camera.Main!.Transform.Position;

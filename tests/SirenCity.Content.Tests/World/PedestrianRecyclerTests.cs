@@ -14,14 +14,7 @@ public class PedestrianRecyclerTests
     public void Walkers_left_behind_come_back_round_the_camera_standing_on_a_stretch()
     {
         using var game = new TestGame();
-        var city = game.Build(() =>
-        {
-            var scene = new SceneObject("Scene");
-            var cam = new SceneObject("MainCamera", scene.Transform) { Tag = "MainCamera" };
-            cam.AddComponent(new Camera());
-            cam.Transform.Position = CityMap.Station.Position + new Vector3(0f, 20f, 0f);
-            return CityWorld.Build(scene, AssetLibrary.Of(game.World));
-        });
+        var city = CameraCity.Build(game);
         var recycler = city.Root.GetComponentInChildren<PedestrianRecycler>()!;
         var stretches = CityPedestrians.AllStretches();
         var walkers = city.Pedestrians;
