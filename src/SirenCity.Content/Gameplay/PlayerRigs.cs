@@ -23,6 +23,9 @@ public sealed class PlayerRigs
 
     public required SceneObject[] Trucks { get; init; }
 
+    /// <summary>The jeep patrol's jeeps, the player's body in that mode.</summary>
+    public required SceneObject[] Jeeps { get; init; }
+
     /// <summary>The fire engine, for the levels that put the player in it (see <see cref="ChangePlayerMode.levelVehicles"/>).</summary>
     public required SceneObject FireTruck { get; init; }
 
@@ -64,6 +67,7 @@ public sealed class PlayerRigs
         var (line, target) = BuildRoute(assets, root);
         var shots = Combat.ShotEffects.Templates(assets, root);
         SceneObject[] trucks = [.. GroundVehicleKind.All.Select(kind => GroundVehicleRig.Build(assets, kind, root, line, target, shots))];
+        var jeeps = JeepRigs.Build(assets, root, line, target, shots);
         var fireTruck = GroundVehicleRig.Build(assets, GroundVehicleKind.FireTruck, root, line, target, shots);
         var (officer, onFootCam) = OfficerRig.Build(assets, root, shots, line, target);
         var exit = hud.Combat.Exit;
@@ -85,6 +89,7 @@ public sealed class PlayerRigs
         var modes = new SceneObject("ChangePlayerMode", root).AddComponent(new ChangePlayerMode
         {
             Truck = trucks,
+            Jeeps = jeeps,
             levelVehicles = [fireTruck],
             Helicopter = helicopters,
             drone = drone,
@@ -103,6 +108,7 @@ public sealed class PlayerRigs
         {
             Modes = modes,
             Trucks = trucks,
+            Jeeps = jeeps,
             FireTruck = fireTruck,
             Helicopters = helicopters,
             Drone = drone,

@@ -26,8 +26,6 @@ public static class UnlockAnnouncement
     private const float TableRadius = 3.2f;
     private const float TableTop = 0.13f;
 
-    private static readonly Color32[] JeepPaints = [new(62, 86, 52), new(176, 150, 104), new(34, 38, 52), new(150, 40, 36), new(238, 240, 244)];
-
     public static GamePlayItemUnlocked Build(AssetLibrary assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
@@ -39,12 +37,12 @@ public static class UnlockAnnouncement
         unlocks.Bikes = Group(table, nameof(GamePlayItemUnlocked.Bikes), SelectionCatalog.GroundVehicles, assets, "Bike");
         unlocks.cars = Group(table, nameof(GamePlayItemUnlocked.cars), SelectionCatalog.Helicopters, assets, "Car");
         unlocks.boats = Group(table, nameof(GamePlayItemUnlocked.boats), SelectionCatalog.Boats, assets, "Boat");
-        unlocks.trucks = Group(table, nameof(GamePlayItemUnlocked.trucks), Jeeps, assets, "Jeep");
+        unlocks.trucks = Group(table, nameof(GamePlayItemUnlocked.trucks), SelectionCatalog.Jeeps, assets, "Jeep");
         unlocks.hele = Group(table, nameof(GamePlayItemUnlocked.hele), SelectionCatalog.Helicopters, assets, "Heli");
         // People and guns are small beside a car: they stand larger on the table, so each fills the view alike.
         unlocks.Charactors = Group(table, nameof(GamePlayItemUnlocked.Charactors), SelectionCatalog.Officers, assets, "Cop", 1.35f);
         unlocks.guns = Group(table, nameof(GamePlayItemUnlocked.guns), SelectionCatalog.Guns, assets, "Gun", 3.2f, 1.2f);
-        unlocks.chapter = Group(table, nameof(GamePlayItemUnlocked.chapter), [SelectionCatalog.Helicopters[1], Jeeps[0]], assets, "Mode");
+        unlocks.chapter = Group(table, nameof(GamePlayItemUnlocked.chapter), [SelectionCatalog.Helicopters[1], SelectionCatalog.Jeeps[0]], assets, "Mode");
 
         var canvas = UiBuilder.Canvas(CanvasName, SortOrder).With<Canvas>(c => c.KeepClearOfReservedTop = true);
         var panel = canvas.Child(nameof(GamePlayItemUnlocked.NewItemUnlockedObject)).Stretch();
@@ -61,10 +59,6 @@ public static class UnlockAnnouncement
         unlocks.NewItemUnlockedObject = panel.Inactive().Object;
         return unlocks;
     }
-
-    /// <summary>The off-road jeeps of the jeep mode's list.</summary>
-    private static IReadOnlyList<ShowcaseEntry> Jeeps { get; } =
-        [.. JeepPaints.Select((paint, i) => new ShowcaseEntry("JEEP " + (i + 1), "Off-road patrol", [], (a, p) => CarModel.Build(a, paint, police: true, p, "Jeep" + (i + 1))))];
 
     /// <summary>A showcase group, inactive, with one inactive display per entry in list order.</summary>
     private static SceneObject Group(Transform table, string name, IReadOnlyList<ShowcaseEntry> entries, AssetLibrary assets, string prefix, float scale = 1f, float lift = 0f)

@@ -64,6 +64,7 @@ public static class GameplayScene
     private static void PaintBodies(PlayerRigs rigs, AssetLibrary assets)
     {
         Paint(rigs.Trucks, ItemType.Bike, assets);
+        Paint(rigs.Jeeps, ItemType.Truck, assets);
         Paint(rigs.Helicopters, ItemType.hele, assets);
     }
 

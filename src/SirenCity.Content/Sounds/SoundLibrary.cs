@@ -25,6 +25,7 @@ public sealed class SoundLibrary
         Add(SoundNames.Countdown, 1f, InterfaceSounds.CountdownTick);
 
         Add(SoundNames.EngineHum, 1f, VehicleSounds.EngineHum);
+        Add(SoundNames.JeepEngine, 1f, VehicleSounds.JeepEngine);
         Add(SoundNames.SirenWail, 4f, VehicleSounds.SirenWail);
         Add(SoundNames.SirenYelp, 1.2f, VehicleSounds.SirenYelp);
         Add(SoundNames.HelicopterRotor, 1f, VehicleSounds.HelicopterRotor);

@@ -12,6 +12,7 @@ public static class SoundNames
     public const string Countdown = "countdown";
 
     public const string EngineHum = "engine_hum";
+    public const string JeepEngine = "jeep_engine";
     public const string SirenWail = "siren_wail";
     public const string SirenYelp = "siren_yelp";
     public const string HelicopterRotor = "helicopter_rotor";

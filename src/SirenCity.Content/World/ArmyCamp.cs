@@ -54,12 +54,13 @@ public static class ArmyCamp
         for (var i = 0; i < 2; i++) Barracks(t, material, Centre + new Vector3(-40f + i * 40f, 0f, 58f));
         Yard(t, assets);
         Crates(t, assets);
+        CampGrounds.Build(root, assets, ground);
         SmashableProps.Build(assets, SmashableProps.Barrier, t, Gate + new Vector3(-3f, 0f, 0f), 90f);
         root.SetActive(false);
         return root;
     }
 
-    /// <summary>Gives every portal of the levels under <paramref name="levels"/> the two worlds and their skies.</summary>
+    /// <summary>Gives every portal and camp start of the levels under <paramref name="levels"/> the two worlds and their skies.</summary>
     public static void Connect(LevelManager levels, SceneObject camp, SceneObject city, Material[] skys)
     {
         ArgumentNullException.ThrowIfNull(levels);
@@ -68,6 +69,12 @@ public static class ArmyCamp
             portal.ArmyCamp = camp;
             portal.city = city;
             portal.skys = skys;
+        }
+        foreach (var start in levels.GetComponentsInChildren<ArmyCampStart>(includeInactive: true))
+        {
+            start.ArmyCamp = camp;
+            start.city = city;
+            start.skys = skys;
         }
     }
 
@@ -92,7 +99,8 @@ public static class ArmyCamp
         foreach (var (x, z) in new[] { (-1.6f, -1.6f), (-1.6f, 1.6f), (1.6f, -1.6f), (1.6f, 1.6f) })
             CityParts.SolidBox("TowerLeg", t, timber, material, at + new Vector3(x, 0f, z), new Vector3(0.35f, 8f, 0.35f));
         CityParts.SolidBox("TowerDeck", t, timber, material, at + new Vector3(0f, 8f, 0f), new Vector3(4.4f, 0.3f, 4.4f));
-        CityParts.SolidBox("TowerRail", t, CityParts.ColouredBox(Olive), material, at + new Vector3(0f, 8.3f, 0f), new Vector3(4.4f, 1.1f, 4.4f));
+        // Drawn only: a guard on the deck shows from the chest up, and shots at him are not stopped by it.
+        CityParts.Draw("TowerRail", t, CityParts.ColouredBox(Olive), material, at + new Vector3(0f, 8.85f, 0f)).Transform.LocalScale = new Vector3(4.4f, 1.1f, 4.4f);
         CityParts.SolidBox("TowerRoof", t, CityParts.ColouredBox(Roof), material, at + new Vector3(0f, 10.6f, 0f), new Vector3(5f, 0.3f, 5f));
         foreach (var (x, z) in new[] { (-2.2f, -2.2f), (2.2f, 2.2f) })
             CityParts.SolidBox("TowerPost", t, timber, material, at + new Vector3(x, 9.4f, z), new Vector3(0.2f, 1.2f, 0.2f));

@@ -99,12 +99,30 @@ internal static class CityGround
             // Clockwise seen from above, the outside of the ring is to the left of the direction of travel.
             var outward = -Vector3.Cross(d, Vector3.UnitY);
             if (MathF.Abs(a.Z - CityMap.RingHalfSize) < 1f && MathF.Abs(b.Z - CityMap.RingHalfSize) < 1f) continue;
-            var length = Vector3.Distance(a, b) + 8f;
-            var centre = (a + b) * 0.5f + outward * offset;
             var yaw = MathF.Atan2(-d.X, -d.Z) * 180f / MathF.PI;
-            CityParts.SolidBox("Barrier", barriers, mesh, assets.VertexColoured, centre, new Vector3(0.6f, BarrierHeight, length), yaw);
+            var west = MathF.Abs(a.X + CityMap.RingHalfSize) < 1f && MathF.Abs(b.X + CityMap.RingHalfSize) < 1f;
+            if (!west)
+            {
+                Barrier(barriers, mesh, assets, (a + b) * 0.5f + outward * offset, Vector3.Distance(a, b) + 8f, yaw);
+                continue;
+            }
+            // The west side opens where the camp road leaves it, level with the crosstown row.
+            var gap = CampLinkGap * 0.5f;
+            foreach (var (from, to) in new[] { (a, new Vector3(a.X, 0f, MathF.Sign(a.Z) * gap)), (new Vector3(b.X, 0f, MathF.Sign(b.Z) * gap), b) })
+            {
+                // Each piece reaches 4 m past its corner end, as the whole runs do, and stops at the gap.
+                var towardCorner = MathF.Abs(from.Z) > gap ? Vector3.Normalize(from - to) : Vector3.Normalize(to - from);
+                var centre = (from + to) * 0.5f + outward * offset + towardCorner * 2f;
+                Barrier(barriers, mesh, assets, centre, Vector3.Distance(from, to) + 4f, yaw);
+            }
         }
     }
+
+    /// <summary>Width of the opening in the ring's west barrier where the road to the army camp leaves it.</summary>
+    public const float CampLinkGap = 18f;
+
+    private static void Barrier(Transform parent, Mesh mesh, AssetLibrary assets, Vector3 centre, float length, float yaw) =>
+        CityParts.SolidBox("Barrier", parent, mesh, assets.VertexColoured, centre, new Vector3(0.6f, BarrierHeight, length), yaw);
 
     private static void LayQuayAndPiers(Transform parent, AssetLibrary assets)
     {

@@ -46,6 +46,8 @@ public sealed class CarController : VehicleController, IDrivable
     private float upsideDownTime;
     private float stuckTime;
     private float lean;
+    private Collider?[] groundUnder = [];
+    private SurfaceKind[] surfaceUnder = [];
     /// <summary>How far back a reset may put the car, metres.</summary>
     public const float SafePoseReach = 25f;
 
@@ -138,6 +140,7 @@ public sealed class CarController : VehicleController, IDrivable
 
         SteerWheels(speed, dt);
         DriveWheels(speed);
+        GripForSurface();
         var grounded = GroundedCount();
         if (grounded > 0)
         {
@@ -177,6 +180,8 @@ public sealed class CarController : VehicleController, IDrivable
         partner = new int[wheels.Length];
         for (var i = 0; i < wheels.Length; i++) partner[i] = FindPartner(i);
         wheelbase = Preset.Wheelbase;
+        groundUnder = new Collider?[wheels.Length];
+        surfaceUnder = new SurfaceKind[wheels.Length];
         Tune();
     }
 
@@ -226,10 +231,35 @@ public sealed class CarController : VehicleController, IDrivable
             w.SuspensionDistance = travel;
             w.SuspensionSpring = spring;
             w.SuspensionDamper = damper;
-            w.ForwardFriction = Preset.Grip;
-            // Firmer grip at the rear: the front lets go first, so the car runs wide instead of spinning.
-            w.SidewaysFriction = placements[i].Z > 0f ? Preset.Grip * 1.25f : Preset.Grip;
+            SetGrip(i, surfaceUnder.Length > i ? surfaceUnder[i] : SurfaceKind.Paved);
         }
+    }
+
+    /// <summary>The surface each wheel stands on sets its grip; it is looked up only when the ground under it changes.</summary>
+    private void GripForSurface()
+    {
+        for (var i = 0; i < wheels.Length; i++)
+        {
+            Collider? ground = wheels[i].IsGrounded && wheels[i].GetGroundHit(out var hit) ? hit.Collider : null;
+            if (ground is null || ReferenceEquals(ground, groundUnder[i])) continue;
+            groundUnder[i] = ground;
+            var surface = GroundSurface.Of(ground);
+            if (surface == surfaceUnder[i]) continue;
+            surfaceUnder[i] = surface;
+            SetGrip(i, surface);
+        }
+    }
+
+    /// <summary>The surface a wheel stands on now (paved until it has touched anything else).</summary>
+    public SurfaceKind SurfaceUnder(int wheel) => wheel >= 0 && wheel < surfaceUnder.Length ? surfaceUnder[wheel] : SurfaceKind.Paved;
+
+    private void SetGrip(int i, SurfaceKind surface)
+    {
+        var grip = surface == SurfaceKind.Paved ? Preset.Grip : Preset.Grip * Preset.LooseGrip;
+        var w = wheels[i];
+        w.ForwardFriction = grip;
+        // Firmer grip at the rear: the front lets go first, so the car runs wide instead of spinning.
+        w.SidewaysFriction = placements[i].Z > 0f ? grip * 1.25f : grip;
     }
 
     private void SteerWheels(float speed, float dt)

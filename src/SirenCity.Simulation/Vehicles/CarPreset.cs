@@ -61,6 +61,12 @@ public sealed record CarPreset
     /// <summary>Side grip as a multiple of the wheel's load.</summary>
     public float Grip { get; init; } = 1.6f;
 
+    /// <summary>
+    /// Grip on dirt and grass as a multiple of <see cref="Grip"/>: below 1 a road car slides about
+    /// off the tarmac, above 1 an off-road tyre bites into loose ground.
+    /// </summary>
+    public float LooseGrip { get; init; } = 0.7f;
+
     /// <summary>Steering lock at a standstill, degrees.</summary>
     public float MaxSteerAngle { get; init; } = 34f;
 

@@ -46,6 +46,8 @@ public static class CarPresets
         BrakeTorque = 3000f,
         TopSpeedKmh = 110f,
         Grip = 1.6f,
+        // Knobbly tyres: sand, grass and dirt are what it is for.
+        LooseGrip = 1.1f,
         MaxSteerAngle = 34f,
         CorneringG = 0.9f,
     };
@@ -77,6 +79,8 @@ public static class CarPresets
         BrakeTorque = 12000f,
         TopSpeedKmh = 130f,
         Grip = 1.5f,
+        // Off-road tyres: they bite into dirt and grass rather than sliding on them.
+        LooseGrip = 1.15f,
         CentreOfMassDrop = 0.55f,
         CorneringG = 0.9f,
     };

@@ -99,6 +99,7 @@ internal sealed class SelectionMenu
         {
             h.trucks = Displays("Bike", stage, ListLength);
             h.helicopter = Displays("Heli", stage, ListLength);
+            h.jeeps = Displays("Jeep", stage, ListLength);
             h.guns = Displays("Boat", stage, ListLength);
             h.specs = Displays("Spec", panel, ListLength);
             h.prices = Prices;
@@ -181,6 +182,7 @@ internal sealed class SelectionMenu
         truck = Flags(ListLength, OwnedVehicles, owned => new PlayerBike { isUnlock = owned }),
         helicop = Flags(ListLength, OwnedVehicles, owned => new PlayerBike { isUnlock = owned }),
         Boats = Flags(ListLength, [1], owned => new PlayerBike { isUnlock = owned }),
+        Trucks = Flags(ListLength, OwnedVehicles, owned => new PlayerBike { isUnlock = owned }),
         Guns = Flags(GunCount, OwnedGuns, owned => new PlayerGun { isUnlock = owned }),
         character = Flags(ListLength, OwnedCharacters, owned => new Character { isUnlock = owned }),
     };

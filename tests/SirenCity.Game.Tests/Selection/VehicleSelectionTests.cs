@@ -12,6 +12,8 @@ public class VehicleSelectionTests
     [InlineData(1, 9999, false, 9999)]
     [InlineData(2, 10000, true, 0)]
     [InlineData(2, 9999, false, 9999)]
+    [InlineData(5, 10000, true, 0)]
+    [InlineData(5, 9999, false, 9999)]
     [InlineData(1, int.MaxValue, true, int.MaxValue - 10000)]
     public void Buying_vehicle_2_spends_the_saved_coins_only_when_they_reach_its_price(int mode, int coins, bool bought, int left)
     {
@@ -26,7 +28,7 @@ public class VehicleSelectionTests
         screen.BuyButton();
 
         var saved = SavedRecord();
-        var flags = mode == 1 ? saved.truck : saved.helicop;
+        var flags = mode switch { 1 => saved.truck, 2 => saved.helicop, _ => saved.Trucks };
         Assert.Equal(left, saved.coins);
         Assert.Equal(bought, flags[1].isUnlock);
         Assert.Equal(bought, screen.itemPurechesed.ActiveSelf);
@@ -61,6 +63,8 @@ public class VehicleSelectionTests
     [InlineData(1, 3, 1, 4)]
     [InlineData(2, 5, 1, 1)]
     [InlineData(2, 1, -1, 5)]
+    [InlineData(5, 5, 1, 1)]
+    [InlineData(5, 3, 1, 4)]
     public void Browsing_wraps_past_either_end_and_goes_on_from_a_jump(int mode, int jumpTo, int step, int shown)
     {
         using var game = new SelectionMenu().Start(mode);
@@ -137,6 +141,33 @@ public class VehicleSelectionTests
         Assert.Equal(3, GameManager.Instance.CurrentBike);
         Assert.False(Settings.HasKey("lastBike"));
         Assert.False(Settings.HasKey("lastCar"));
+    }
+
+    [Fact]
+    public void The_jeep_screen_shows_the_jeeps_and_their_own_ownership_and_starts_in_the_one_on_show()
+    {
+        using var game = new SelectionMenu { OwnedVehicles = [1, 3] }.Start(1);
+        Open(Panels.vehicalSelection, game);
+        Vehicles.BackButton();
+        GameManager.Instance.currentMode = 5;
+        var saved = SavedRecord();
+        saved.Trucks[2].isUnlock = false;
+        saved.Trucks[1].isUnlock = true;
+        SaveLoadManager.SaveDate(saved);
+        Open(Panels.vehicalSelection, game);
+        var screen = Vehicles;
+        Assert.Same(SceneObject.Find("Jeep1"), screen.guns[0]);
+        Assert.True(screen.guns[0].Transform.Parent!.SceneObject.ActiveSelf);
+
+        // The jeep list has its own flags: jeep 3 is locked although bike 3 is owned, jeep 2 is owned.
+        screen.OnVehicleBtnClicked(3);
+        Assert.True(screen.buyButton.ActiveSelf);
+        Assert.Equal("20000", screen.price.Value);
+        Assert.True(screen.guns[2].ActiveSelf);
+        screen.LeftFun();
+        Assert.True(screen.btnSelect.ActiveSelf);
+        screen.SelectVehicle();
+        Assert.Equal(2, GameManager.Instance.CurrentBike);
     }
 
     [Fact]

@@ -8,7 +8,8 @@ namespace SirenCity.Simulation.Tests.Vehicles;
 /// <summary>A headless game on a flat 4 km square of ground (top at y = 0), with vehicles where a test puts them.</summary>
 internal sealed class DriveWorld : IDisposable
 {
-    public DriveWorld(float frameTime = 1f / 60f)
+    /// <param name="surface">What the ground is, for the cars' grip; paved when not given.</param>
+    public DriveWorld(float frameTime = 1f / 60f, SurfaceKind? surface = null)
     {
         Game = new TestGame(frameTime: frameTime);
         Game.Build(() =>
@@ -16,6 +17,7 @@ internal sealed class DriveWorld : IDisposable
             var ground = new SceneObject("Ground");
             ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
             ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(4000f, 1f, 4000f));
+            if (surface is SurfaceKind kind) ground.AddComponent(new GroundSurface { Kind = kind });
             return ground;
         });
     }

@@ -31,5 +31,6 @@ public static class WorldPropsBuilder
             gate.AddComponent<portal_trigger>();
         }
         FailZoneBuilder.Build(assets, level, entry);
+        if (entry.Camp) level.SceneObject.AddComponent<ArmyCampStart>();
     }
 }

@@ -35,5 +35,8 @@ public sealed class LevelEntry
 
     public List<PortalEntry>? Portals { get; set; }
 
+    /// <summary>The level opens inside the army camp, not the city; its portals then lead out to the city first.</summary>
+    public bool Camp { get; set; }
+
     public List<FailZoneEntry>? FailZones { get; set; }
 }

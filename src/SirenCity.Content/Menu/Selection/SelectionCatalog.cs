@@ -34,6 +34,16 @@ public static class SelectionCatalog
         new("HEAVY LIFTER", "Carries anything", Fly(0.56f, 0.5f, 1f), (a, p) => HelicopterModel.Build(a, p, "HeavyLifter", Palette.LaneYellow), 0.56f, -1.5f),
     ];
 
+    /// <summary>The jeep patrol's jeeps, the same models as in play (<see cref="JeepKinds"/>).</summary>
+    public static IReadOnlyList<ShowcaseEntry> Jeeps { get; } =
+    [
+        Jeep(0, "PATROL JEEP", "Open top, roll bar, mud tyres", 0.62f, 0.8f, 0.55f),
+        Jeep(1, "RANGER", "A canvas hood for the long haul", 0.68f, 0.78f, 0.6f),
+        Jeep(2, "PRADO", "Hard top, spot lamps, sure-footed", 0.72f, 0.86f, 0.72f),
+        Jeep(3, "DUNE RAIDER", "Light, long springs, flat out", 0.9f, 0.82f, 0.45f),
+        Jeep(4, "COMMAND JEEP", "Armoured and unstoppable", 0.7f, 0.74f, 0.95f),
+    ];
+
     public static IReadOnlyList<ShowcaseEntry> Boats { get; } =
     [
         new("PATROL BOAT", "Harbour patrol", Sail(0.66f, 0.7f, 0.6f), (a, p) => BoatModel.Build(a, p, "PatrolBoat")),
@@ -64,6 +74,10 @@ public static class SelectionCatalog
     ];
 
     private static (string, float)[] Drive(float speed, float handling, float armour) => [("SPEED", speed), ("HANDLING", handling), ("ARMOUR", armour)];
+
+    private static ShowcaseEntry Jeep(int index, string name, string blurb, float speed, float grip, float armour) =>
+        new(name, blurb, [("SPEED", speed), ("OFF-ROAD GRIP", grip), ("ARMOUR", armour)],
+            (a, p) => JeepModel.Build(a, JeepKinds.Styles[index], p, "Jeep" + (index + 1)), 0.95f);
 
     private static (string, float)[] Fly(float speed, float agility, float armour) => [("SPEED", speed), ("AGILITY", agility), ("ARMOUR", armour)];
 

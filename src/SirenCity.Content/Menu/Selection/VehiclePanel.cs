@@ -9,7 +9,7 @@ using SirenCity.Game;
 namespace SirenCity.Content.Menu.Selection;
 
 /// <summary>
-/// The vehicle screen: bikes and cars or helicopters on a turntable, boats in the water with the
+/// The vehicle screen: bikes and cars, helicopters or jeeps on a turntable, boats in the water with the
 /// orbit camera, a stats card per vehicle number, the buy and select buttons, the paint shop, the
 /// number row to jump to a vehicle and the purchase pop-ups.
 /// </summary>
@@ -31,11 +31,13 @@ internal static class VehiclePanel
         var stage = ShowcaseStage.Build("VehicleStage", assets, StageOrigin, TableRadius, new Vector3(2.1f, 3.1f, 9.8f), 0.9f);
         var bikes = new SceneObject("Bikes", stage.Turntable);
         var helicopters = new SceneObject("Helicopters", stage.Turntable);
+        var jeeps = new SceneObject("Jeeps", stage.Turntable);
         var sea = BuildSea(stage.Root.Transform, assets, out var boatCam);
         var items = new[]
         {
             new Items { itemType = ItemType.Bike, items = Displays(SelectionCatalog.GroundVehicles, assets, bikes.Transform, "Bike", TableTop, out screen.trucks) },
             new Items { itemType = ItemType.hele, items = Displays(SelectionCatalog.Helicopters, assets, helicopters.Transform, "Heli", TableTop, out screen.helicopter) },
+            new Items { itemType = ItemType.Truck, items = Displays(SelectionCatalog.Jeeps, assets, jeeps.Transform, "Jeep", TableTop, out screen.jeeps) },
             new Items { itemType = ItemType.Boat, items = Displays(SelectionCatalog.Boats, assets, sea, "Boat", 0f, out screen.guns) },
         };
         // The boats lie side by side in the water, all shown; the orbit camera picks one.
@@ -76,7 +78,7 @@ internal static class VehiclePanel
         var stageSwitch = panel.Get<StageSwitch>();
         stageSwitch.Stage = stage.Root;
         stageSwitch.Backdrop = backdrop;
-        stageSwitch.Lists = [bikes, helicopters, sea.SceneObject];
+        stageSwitch.Lists = [bikes, helicopters, jeeps, sea.SceneObject];
         stageSwitch.Specs = screen.specs;
         stageSwitch.SideBySide = screen.guns;
     }
@@ -116,7 +118,7 @@ internal static class VehiclePanel
         return sea.Transform;
     }
 
-    /// <summary>A stats card per vehicle number, with the bike, helicopter and boat of that number inside.</summary>
+    /// <summary>A stats card per vehicle number, with the bike, helicopter, boat and jeep of that number inside.</summary>
     private static SceneObject[] Specs(UiBuilder panel)
     {
         var count = Math.Max(SelectionCatalog.GroundVehicles.Count, Math.Max(SelectionCatalog.Helicopters.Count, SelectionCatalog.Boats.Count));
@@ -127,11 +129,13 @@ internal static class VehiclePanel
             var ground = Variant(card, "Ground", SelectionCatalog.GroundVehicles, i);
             var air = Variant(card, "Air", SelectionCatalog.Helicopters, i);
             var water = Variant(card, "Sea", SelectionCatalog.Boats, i);
+            var jeep = Variant(card, "Jeep", SelectionCatalog.Jeeps, i);
             card.Add<ModeVariant>(v =>
             {
                 v.Ground = ground;
                 v.Air = air;
                 v.Sea = water;
+                v.Jeep = jeep;
             });
             card.Object.SetActive(false);
             cards[i] = card.Object;

@@ -23,6 +23,28 @@ public static class VehicleSounds
         Synth.Normalize(b, 0.7f);
     });
 
+    /// <summary>
+    /// A jeep's diesel at idle: slow, uneven knocks at 28 Hz with a gravelly clatter on top and a deep
+    /// exhaust note; the engine-note component raises its pitch with the revs.
+    /// </summary>
+    public static void JeepEngine(float[] s) => LoopJoin.Render(s, 0.1f, b =>
+    {
+        var saw = new Oscillator(Waveform.Saw);
+        var square = new Oscillator(Waveform.Square);
+        var firing = new Oscillator(Waveform.Sine);
+        var tone = new StateVariableFilter();
+        var clatter = new StateVariableFilter();
+        var noise = new Noise(47);
+        for (var i = 0; i < b.Length; i++)
+        {
+            var knock = 0.5f + 0.5f * MathF.Max(0f, firing.Next(28f));
+            var body = tone.LowPass(saw.Next(28f) + 0.45f * square.Next(56f), 300f, 0.5f);
+            var grit = clatter.BandPass(noise.White(), 1800f, 0.6f) * knock * knock;
+            b[i] = knock * body + 0.18f * grit;
+        }
+        Synth.Normalize(b, 0.75f);
+    });
+
     /// <summary>The long wail: a siren rising and falling between 650 and 1450 Hz every 4 s.</summary>
     public static void SirenWail(float[] s) => Siren(s, period: 4f, low: 650f, high: 1450f);
 

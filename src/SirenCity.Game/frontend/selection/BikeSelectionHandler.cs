@@ -13,7 +13,7 @@ public sealed class BikeSelectionHandler : Behaviour
     public const int GameplayScene = 2;
     public const float LoadDelay = 1f;
 
-    /// <summary>The list being browsed; replaced by the mode's own list in modes 1 and 2 (the boats otherwise).</summary>
+    /// <summary>The list being browsed; replaced by the mode's own list in modes 1, 2 and 5 (the boats otherwise).</summary>
     public SceneObject[] guns = [];
 
     /// <summary>Mode 1 vehicles.</summary>
@@ -21,6 +21,11 @@ public sealed class BikeSelectionHandler : Behaviour
 
     /// <summary>Mode 2 helicopters.</summary>
     public SceneObject[] helicopter = [];
+
+    /// <summary>The jeep patrol's jeeps (the save record's <see cref="GameData.Trucks"/>).</summary>
+    public SceneObject[] jeeps = [];
+
+    public const int JeepMode = 5;
 
     /// <summary>Stats panels by vehicle number - 1, as long as the longest list.</summary>
     public SceneObject[] specs = [];
@@ -77,6 +82,12 @@ public sealed class BikeSelectionHandler : Behaviour
         {
             vehcileNumber = PreferenceKeys.LastCar.Read();
             guns = helicopter;
+        }
+        else if (Mode == JeepMode && jeeps.Length > 0)
+        {
+            // Not remembered between openings, as in the other lists without a key of their own.
+            guns = jeeps;
+            if (vehcileNumber < 1 || vehcileNumber > jeeps.Length) vehcileNumber = 1;
         }
         else
         {
@@ -154,6 +165,7 @@ public sealed class BikeSelectionHandler : Behaviour
         {
             1 => data.truck,
             2 => data.helicop,
+            JeepMode => data.Trucks,
             _ => null,
         };
         var index = vehcileNumber - 1;
@@ -212,6 +224,7 @@ public sealed class BikeSelectionHandler : Behaviour
         {
             1 => !SelectionLists.IsOwned(data.truck, index, static b => b.isUnlock),
             2 => !SelectionLists.IsOwned(data.helicop, index, static b => b.isUnlock),
+            JeepMode => !SelectionLists.IsOwned(data.Trucks, index, static b => b.isUnlock),
             _ => false,
         };
     }

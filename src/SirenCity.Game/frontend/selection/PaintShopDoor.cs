@@ -9,15 +9,16 @@ namespace SirenCity.Game;
 /// </summary>
 public sealed class PaintShopDoor : Behaviour
 {
-    private static readonly ItemType[] Kinds = [ItemType.Bike, ItemType.hele, ItemType.Boat];
+    private static readonly ItemType[] Kinds = [ItemType.Bike, ItemType.hele, ItemType.Boat, ItemType.Truck];
 
     public CustmizationScript? Shop;
 
-    /// <summary>The kind of the vehicles of a mode: bikes and cars, helicopters, otherwise boats.</summary>
+    /// <summary>The kind of the vehicles of a mode: bikes and cars, helicopters, jeeps, otherwise boats.</summary>
     public static ItemType KindOf(int mode) => mode switch
     {
         1 => ItemType.Bike,
         2 => ItemType.hele,
+        BikeSelectionHandler.JeepMode => ItemType.Truck,
         _ => ItemType.Boat,
     };
 

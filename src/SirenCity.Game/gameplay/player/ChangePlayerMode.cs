@@ -7,8 +7,8 @@ using SirenCity.Simulation.Vehicles;
 namespace SirenCity.Game;
 
 /// <summary>
-/// Picks the player's body when the level starts (the helicopter in mode 2, the chosen ground
-/// vehicle otherwise, or the one the level names), puts it on the level's spawn point, and swaps between the ground vehicle and
+/// Picks the player's body when the level starts (the helicopter in mode 2, the chosen jeep in mode
+/// 5, the chosen ground vehicle otherwise, or the one the level names), puts it on the level's spawn point, and swaps between the ground vehicle and
 /// the camera drone during play, the body taking over starting where the other one was.
 /// </summary>
 public sealed class ChangePlayerMode : Behaviour
@@ -16,8 +16,14 @@ public sealed class ChangePlayerMode : Behaviour
     /// <summary>Height of the drone's take-off above its spot's launch point, metres.</summary>
     public const float DroneLaunchHeight = 3f;
 
+    /// <summary>The jeep patrol, whose player drives a jeep of its own list.</summary>
+    public const int JeepMode = 5;
+
     /// <summary>The ground vehicles, index = vehicle number - 1.</summary>
     public SceneObject[] Truck = [];
+
+    /// <summary>The jeep patrol's jeeps, same index: the ground vehicle of that mode.</summary>
+    public SceneObject[] Jeeps = [];
 
     /// <summary>Vehicles a level may put the player in instead of the chosen one, by object name (the fire engine).</summary>
     public SceneObject[] levelVehicles = [];
@@ -73,7 +79,7 @@ public sealed class ChangePlayerMode : Behaviour
     {
         var game = GameManager.Instance;
         var level = LevelManager.Instance!;
-        truck = LevelVehicle(level) ?? Truck[game.CurrentBike - 1];
+        truck = LevelVehicle(level) ?? GroundVehicles(game.currentMode)[game.CurrentBike - 1];
         helicopter = Helicopter[game.CurrentBike - 1];
         if (game.currentMode == 2)
         {
@@ -93,6 +99,9 @@ public sealed class ChangePlayerMode : Behaviour
         level.PlayerMain.SetActive(true);
         FollowOnMap(level.PlayerMain);
     }
+
+    /// <summary>The mode's own list of ground vehicles: the jeeps in the jeep patrol, the city's vehicles elsewhere.</summary>
+    private SceneObject[] GroundVehicles(int mode) => mode == JeepMode && Jeeps.Length > 0 ? Jeeps : Truck;
 
     /// <summary>The vehicle the current level names, if it names one; the garage's choice stays as it is.</summary>
     private SceneObject? LevelVehicle(LevelManager level)
