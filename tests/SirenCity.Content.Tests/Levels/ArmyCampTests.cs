@@ -22,7 +22,8 @@ public sealed class ArmyCampTests
 
         Material? skyInCamp = null;
         Material? skyWhenShown = null;
-        var goal = GameWorld.FindObjectsOfType<carTrigger>(includeInactive: true).Single(g => g.Transform.Position.X < -500f);
+        var level = LevelManager.Instance!.CurrentLevelData.LevelObject.Transform;
+        var goal = GameWorld.FindObjectsOfType<carTrigger>(includeInactive: true).Single(g => g.Transform.Position.X < -500f && g.Transform.IsChildOf(level));
         game.RunUntil(() =>
         {
             if (camp.ActiveSelf) skyInCamp ??= RenderSettings.Skybox;

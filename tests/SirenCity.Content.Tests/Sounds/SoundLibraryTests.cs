@@ -15,6 +15,7 @@ public class SoundLibraryTests
         { SoundNames.LevelFailed, false },
         { SoundNames.Countdown, true },
         { SoundNames.EngineHum, true },
+        { SoundNames.JeepEngine, true },
         { SoundNames.SirenWail, true },
         { SoundNames.SirenYelp, true },
         { SoundNames.HelicopterRotor, true },

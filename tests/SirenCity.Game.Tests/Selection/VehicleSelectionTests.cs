@@ -76,7 +76,7 @@ public class VehicleSelectionTests
 
         Assert.Equal(shown, BikeSelectionHandler.vehcileNumber);
         Assert.Equal(shown - 1, screen.activeObjectIdx);
-        Assert.Equal(shown, Shown(mode == 1 ? screen.trucks : screen.helicopter));
+        Assert.Equal(shown, Shown(mode switch { 1 => screen.trucks, 2 => screen.helicopter, _ => screen.jeeps }));
         Assert.Equal(shown, Shown(screen.specs));
     }
 

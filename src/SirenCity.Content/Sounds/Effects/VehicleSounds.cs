@@ -42,6 +42,9 @@ public static class VehicleSounds
             var grit = clatter.BandPass(noise.White(), 1800f, 0.6f) * knock * knock;
             b[i] = knock * body + 0.18f * grit;
         }
+        // The knocks fire in step with the tone, which leaves an offset: the speaker should not carry it.
+        var mean = b.Average();
+        for (var i = 0; i < b.Length; i++) b[i] -= mean;
         Synth.Normalize(b, 0.75f);
     });
 
