@@ -23,7 +23,8 @@ public class HeadlessProgramTests
     [InlineData("--headless --testbed nope --frames 5", 1, "SirenCity: No testbed named 'nope' (testbeds: ")]
     [InlineData("--headless --scene 9 --frames 5", 1, "SirenCity: Scene 9 is not in the build (scenes: ")]
     [InlineData("--headless --testbed clock --script missing.txt", 2, "SirenCity: --script: cannot read missing.txt: ")]
-    [InlineData("--headless --mode 5 --level 1 --autopilot", 1, "Autopilot: mode 5 has no level 1, so there is nothing to play.")]
+    // Free roam is one level: there is no second one.
+    [InlineData("--headless --mode 4 --level 2 --autopilot", 1, "Autopilot: mode 4 has no level 2, so there is nothing to play.")]
     public void A_run_that_cannot_start_says_why_and_exits_non_zero(string commandLine, int exitCode, string message)
     {
         using var folder = new TempFolder();
