@@ -1,4 +1,5 @@
 using SirenCity.Content.Assets;
+using SirenCity.Content.FreeRoam;
 using SirenCity.Content.Gameplay;
 using SirenCity.Content.Levels;
 using SirenCity.Content.Menu.Selection;
@@ -44,6 +45,7 @@ public static class GameplayScene
         var level = LevelContent.Build(root.Transform, assets);
         ArmyCamp.Connect(level, camp, city.Root, CitySkies.Skys(assets));
         var hud = GameplayHud.Build(level);
+        FreeRoamContent.Build(assets, level);
         UnlockAnnouncement.Build(assets);
         TutorialPanel.Build(hud, level);
         var rigs = PlayerRigs.Build(assets, hud, level, root.Transform);

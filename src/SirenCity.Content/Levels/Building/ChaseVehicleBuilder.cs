@@ -19,9 +19,10 @@ public static class ChaseVehicleBuilder
 
     /// <summary>
     /// A car on <paramref name="route"/> (road centre line) driving at <paramref name="speedKmh"/> in its
-    /// right-hand lane, standing at the route's first point and facing its second.
+    /// right-hand lane, standing at the route's first point and facing its second; a car is painted
+    /// <paramref name="paint"/>, the chase red when left out.
     /// </summary>
-    public static SceneObject Build(AssetLibrary assets, CarPreset preset, string name, List<Vector3> route, float speedKmh, bool loop, Transform parent)
+    public static SceneObject Build(AssetLibrary assets, CarPreset preset, string name, List<Vector3> route, float speedKmh, bool loop, Transform parent, Color32? paint = null)
     {
         ArgumentNullException.ThrowIfNull(route);
         var heading = route.Count > 1 ? route[1] - route[0] : -Vector3.UnitZ;
@@ -31,7 +32,7 @@ public static class ChaseVehicleBuilder
         var car = CarBuilder.Build(preset, name, route[0] + right * CityLaneOffset, rotation, parent);
         var model = preset == CarPresets.Bus
             ? BusModel(assets, car.Transform)
-            : CarModel.Build(assets, ChasePaint, police: false, car.Transform, "Model");
+            : CarModel.Build(assets, paint ?? ChasePaint, police: false, car.Transform, "Model");
         model.Transform.LocalPosition = new Vector3(0f, -CarBuilder.RideHeight(preset), 0f);
         car.SceneObject.AddComponent<AiDriver>(d =>
         {

@@ -21,6 +21,9 @@ public static class PreferenceKeys
     /// <summary>1 once the gameplay tutorial has been completed.</summary>
     public static readonly PreferenceKey TutorialShown = new("TutorialShown", 0);
 
+    /// <summary>The free-roam circuit's best lap in hundredths of a second; 0 while no lap has been driven.</summary>
+    public static readonly PreferenceKey BestLapTime = new("bestLapTime", 0);
+
     /// <summary>Last selected vehicle number of mode 1.</summary>
     public static readonly PreferenceKey LastBike = new("lastBike", 1);
 

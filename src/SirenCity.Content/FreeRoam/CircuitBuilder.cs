@@ -1,0 +1,186 @@
+using System.Numerics;
+using SirenCity.Content.Assets;
+using SirenCity.Content.Models;
+using SirenCity.Content.Sounds;
+using SirenCity.Content.World;
+using SirenCity.Engine;
+using SirenCity.Game;
+using SirenCity.Simulation.Minimap;
+
+namespace SirenCity.Content.FreeRoam;
+
+/// <summary>
+/// The free-roam circuit on the highway ring: a chain of neon gates driven clockwise from the ring's
+/// west entry, each with its lights, pass chime, detector and the three anchors of its piece of the
+/// guide line, under one "TrackManager" that also draws the line.
+/// </summary>
+public static class CircuitBuilder
+{
+    public const int GateCount = 10;
+
+    /// <summary>Gate opening: the whole ring road with a little to spare.</summary>
+    public const float GateWidth = CityMap.RingWidth + 4f;
+
+    public const float GateHeight = 7f;
+
+    /// <summary>Samples of the guide line per piece: enough for the ring's chamfered corners to read as curves.</summary>
+    public const int LineSamples = 24;
+
+    public const float LineHeight = 0.25f;
+
+    public static readonly ColorF Active = new(0.1f, 1f, 0.85f);
+    public static readonly ColorF Next = new(1f, 0.62f, 0.08f);
+    public static readonly ColorF Passed = new(0.9f, 0.15f, 0.75f);
+
+    /// <summary>The first gate stands where the centre row meets the ring's west side, facing north.</summary>
+    public static readonly Vector3 FirstGate = new(-CityMap.RingHalfSize, 0f, 0f);
+
+    public static TrackManager Build(AssetLibrary assets, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var track = new SceneObject(TrackManager.ObjectName, parent);
+        var ring = CityMap.RingCorners();
+        var length = RingLength(ring);
+        var start = DistanceAlong(ring, FirstGate);
+        var spacing = length / GateCount;
+        var gates = new (Vector3 Position, Vector3 Heading)[GateCount];
+        for (var i = 0; i < GateCount; i++) gates[i] = PointAt(ring, start + i * spacing);
+        for (var i = 0; i < GateCount; i++)
+        {
+            var next = gates[(i + 1) % GateCount];
+            var middle = PointAt(ring, start + (i + 0.5f) * spacing).Position;
+            // The control point that puts the curve's middle on the ring's middle between the gates.
+            var control = 2f * middle - 0.5f * (gates[i].Position + next.Position);
+            Gate(assets, track.Transform, i, gates[i].Position, gates[i].Heading, next.Position, control);
+        }
+        var line = track.AddComponent<LineRenderer>(l =>
+        {
+            l.SharedMaterial = new Material("CircuitLine", MaterialKind.Unlit) { Color = new ColorF(0.2f, 1f, 0.9f, 0.7f) };
+            l.Alignment = LineAlignment.Ground;
+            l.StartWidth = 1.1f;
+            l.EndWidth = 1.1f;
+            l.Loop = true;
+            l.CastShadows = false;
+        });
+        var renderer = track.AddComponent(new WaypointRenderer { pointsInAPath = LineSamples, lineRenderer = line });
+        track.AddComponent(new WaypointeRendererBuilder { waypointRenderer = renderer });
+        return track.AddComponent(new TrackManager
+        {
+            activeWaypointColor = Active,
+            nextWaypointColor = Next,
+            inactiveWaypointColor = Passed,
+            lightRange = 18f,
+            waypointSound = 0.7f,
+        });
+    }
+
+    private static void Gate(AssetLibrary assets, Transform track, int index, Vector3 position, Vector3 heading, Vector3 nextGate, Vector3 control)
+    {
+        var gate = new SceneObject($"Gate{index + 1}", track);
+        gate.Transform.SetPositionAndRotation(position, MathUtil.LookRotation(heading, Vector3.UnitY));
+        ModelParts.Part("Frame", gate.Transform, FrameMesh, assets.VertexColoured, Vector3.Zero);
+        var tubes = ModelParts.Part(TrackManager.NeonPipesName, gate.Transform, TubeMesh, new Material("Neon", MaterialKind.Unlit), Vector3.Zero);
+        tubes.GetComponent<MeshRenderer>()!.CastShadows = false;
+
+        var detector = new SceneObject(TrackManager.DetectorName, gate.Transform);
+        detector.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(GateWidth, GateHeight, 3f);
+            c.Center = new Vector3(0f, GateHeight * 0.5f, 0f);
+        });
+        detector.AddComponent<WaypointDetector>();
+
+        var lights = new SceneObject(TrackManager.LightsName, gate.Transform);
+        foreach (var x in new[] { -GateWidth * 0.5f, 0f, GateWidth * 0.5f })
+            ModelParts.PointLight("GateLight", lights.Transform, new Vector3(x, x == 0f ? GateHeight - 0.5f : 1.5f, 0f), Active, 10f, 1.6f, on: true);
+
+        var sound = new SceneObject(TrackManager.SoundName, gate.Transform);
+        sound.AddComponent<AudioSource>(s => s.Clip = SoundLibrary.Shared.Get(SoundNames.Checkpoint));
+
+        Anchor(WaypointRenderer.StartName, gate.Transform, position);
+        Anchor(WaypointRenderer.MiddleName, gate.Transform, control);
+        Anchor(WaypointRenderer.EndName, gate.Transform, nextGate);
+        gate.AddComponent<MinimapMarker>(m =>
+        {
+            m.Kind = MarkerKind.Checkpoint;
+            m.Size = 12f;
+            m.ClampToEdge = false;
+        });
+    }
+
+    private static void Anchor(string name, Transform gate, Vector3 world)
+    {
+        var anchor = new SceneObject(name, gate);
+        anchor.Transform.Position = world + Vector3.UnitY * LineHeight;
+    }
+
+    private static Mesh TubeMesh => MeshKit.Cached("GateNeon", () =>
+    {
+        var b = new MeshBuilder();
+        const float half = GateWidth * 0.5f;
+        foreach (var x in new[] { -half, half }) b.At(new Vector3(x, GateHeight * 0.5f, 0f)).AddCylinder(0.22f, GateHeight, 12);
+        b.At(new Vector3(0f, GateHeight, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f)).AddCylinder(0.22f, GateWidth, 12);
+        b.At(new Vector3(0f, GateHeight - 1.1f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f)).AddCylinder(0.12f, GateWidth, 10);
+        return b.Build("GateNeon");
+    });
+
+    private static Mesh FrameMesh => MeshKit.Cached("GateFrame", () =>
+    {
+        var b = new MeshBuilder().WithColor(new Color32(38, 42, 52));
+        const float half = GateWidth * 0.5f + 0.6f;
+        foreach (var x in new[] { -half, half })
+        {
+            b.At(new Vector3(x, GateHeight * 0.5f, 0f)).AddBox(new Vector3(0.7f, GateHeight + 0.6f, 0.7f));
+            b.At(new Vector3(x, 0.2f, 0f)).AddBox(new Vector3(1.4f, 0.4f, 1.4f));
+        }
+        b.At(new Vector3(0f, GateHeight + 0.55f, 0f)).AddBox(new Vector3(GateWidth + 1.9f, 0.5f, 0.6f));
+        return b.Build("GateFrame");
+    });
+
+    private static float RingLength(Vector3[] ring)
+    {
+        var total = 0f;
+        for (var i = 0; i < ring.Length; i++) total += Vector3.Distance(ring[i], ring[(i + 1) % ring.Length]);
+        return total;
+    }
+
+    /// <summary>How far round the ring (from its first corner) the point nearest <paramref name="point"/> lies.</summary>
+    private static float DistanceAlong(Vector3[] ring, Vector3 point)
+    {
+        var best = float.MaxValue;
+        var along = 0f;
+        var walked = 0f;
+        for (var i = 0; i < ring.Length; i++)
+        {
+            var a = ring[i];
+            var b = ring[(i + 1) % ring.Length];
+            var ab = b - a;
+            var t = Math.Clamp(Vector3.Dot(point - a, ab) / ab.LengthSquared(), 0f, 1f);
+            var d = Vector3.Distance(point, a + ab * t);
+            if (d < best)
+            {
+                best = d;
+                along = walked + ab.Length() * t;
+            }
+            walked += ab.Length();
+        }
+        return along;
+    }
+
+    /// <summary>The point <paramref name="distance"/> round the ring and the way the ring runs there.</summary>
+    private static (Vector3 Position, Vector3 Heading) PointAt(Vector3[] ring, float distance)
+    {
+        var total = RingLength(ring);
+        var d = ((distance % total) + total) % total;
+        for (var i = 0; i < ring.Length; i++)
+        {
+            var a = ring[i];
+            var b = ring[(i + 1) % ring.Length];
+            var segment = Vector3.Distance(a, b);
+            if (d <= segment) return (Vector3.Lerp(a, b, d / segment), Vector3.Normalize(b - a));
+            d -= segment;
+        }
+        return (ring[0], Vector3.Normalize(ring[1] - ring[0]));
+    }
+}
