@@ -99,7 +99,8 @@ public sealed class TrackManager : Behaviour
     public void DeactivateCurrentWayPoint()
     {
         if (!TryGate(waypointCounter, out var gate)) return;
-        SetDetector(gate, false);
+        // A one-gate track keeps its only gate armed: re-armed at once, it would count the car still in it again.
+        if (waypointArray.Length > 1) SetDetector(gate, false);
         Paint(gate, inactiveWaypointColor);
     }
 
