@@ -16,7 +16,8 @@ namespace SirenCity.Content.FreeRoam;
 /// </summary>
 public static class CircuitBuilder
 {
-    public const int GateCount = 10;
+    /// <summary>One halfway along each side and one at each end of every cut corner.</summary>
+    public const int GateCount = 12;
 
     /// <summary>Gate opening: the whole ring road with a little to spare.</summary>
     public const float GateWidth = CityMap.RingWidth + 4f;
@@ -32,26 +33,16 @@ public static class CircuitBuilder
     public static readonly ColorF Next = new(1f, 0.62f, 0.08f);
     public static readonly ColorF Passed = new(0.9f, 0.15f, 0.75f);
 
-    /// <summary>The first gate stands where the centre row meets the ring's west side, facing north.</summary>
-    public static readonly Vector3 FirstGate = new(-CityMap.RingHalfSize, 0f, 0f);
-
     public static TrackManager Build(AssetLibrary assets, Transform parent)
     {
         ArgumentNullException.ThrowIfNull(assets);
         var track = new SceneObject(TrackManager.ObjectName, parent);
-        var ring = CityMap.RingCorners();
-        var length = RingLength(ring);
-        var start = DistanceAlong(ring, FirstGate);
-        var spacing = length / GateCount;
-        var gates = new (Vector3 Position, Vector3 Heading)[GateCount];
-        for (var i = 0; i < GateCount; i++) gates[i] = PointAt(ring, start + i * spacing);
-        for (var i = 0; i < GateCount; i++)
+        var gates = GatePlaces();
+        for (var i = 0; i < gates.Count; i++)
         {
-            var next = gates[(i + 1) % GateCount];
-            var middle = PointAt(ring, start + (i + 0.5f) * spacing).Position;
-            // The control point that puts the curve's middle on the ring's middle between the gates.
-            var control = 2f * middle - 0.5f * (gates[i].Position + next.Position);
-            Gate(assets, track.Transform, i, gates[i].Position, gates[i].Heading, next.Position, control);
+            var next = gates[(i + 1) % gates.Count].Position;
+            // Gates follow one another along one stretch of the ring, so each piece is straight.
+            Gate(assets, track.Transform, i, gates[i].Position, gates[i].Heading, next, Vector3.Lerp(gates[i].Position, next, 0.5f));
         }
         var line = track.AddComponent<LineRenderer>(l =>
         {
@@ -138,49 +129,23 @@ public static class CircuitBuilder
         return b.Build("GateFrame");
     });
 
-    private static float RingLength(Vector3[] ring)
+    /// <summary>
+    /// Clockwise from the west side's middle: a gate halfway along each side and one at each end of
+    /// every cut corner, facing the way the ring runs (at a corner, halfway between its two ways).
+    /// </summary>
+    public static IReadOnlyList<(Vector3 Position, Vector3 Heading)> GatePlaces()
     {
-        var total = 0f;
-        for (var i = 0; i < ring.Length; i++) total += Vector3.Distance(ring[i], ring[(i + 1) % ring.Length]);
-        return total;
-    }
-
-    /// <summary>How far round the ring (from its first corner) the point nearest <paramref name="point"/> lies.</summary>
-    private static float DistanceAlong(Vector3[] ring, Vector3 point)
-    {
-        var best = float.MaxValue;
-        var along = 0f;
-        var walked = 0f;
+        var ring = CityMap.RingCorners();
+        var places = new List<(Vector3, Vector3)>();
         for (var i = 0; i < ring.Length; i++)
         {
             var a = ring[i];
             var b = ring[(i + 1) % ring.Length];
-            var ab = b - a;
-            var t = Math.Clamp(Vector3.Dot(point - a, ab) / ab.LengthSquared(), 0f, 1f);
-            var d = Vector3.Distance(point, a + ab * t);
-            if (d < best)
-            {
-                best = d;
-                along = walked + ab.Length() * t;
-            }
-            walked += ab.Length();
+            var c = ring[(i + 2) % ring.Length];
+            var along = Vector3.Normalize(b - a);
+            if (Vector3.Distance(a, b) > CityMap.RingCornerCut * 2f) places.Add((Vector3.Lerp(a, b, 0.5f), along));
+            places.Add((b, Vector3.Normalize(along + Vector3.Normalize(c - b))));
         }
-        return along;
-    }
-
-    /// <summary>The point <paramref name="distance"/> round the ring and the way the ring runs there.</summary>
-    private static (Vector3 Position, Vector3 Heading) PointAt(Vector3[] ring, float distance)
-    {
-        var total = RingLength(ring);
-        var d = ((distance % total) + total) % total;
-        for (var i = 0; i < ring.Length; i++)
-        {
-            var a = ring[i];
-            var b = ring[(i + 1) % ring.Length];
-            var segment = Vector3.Distance(a, b);
-            if (d <= segment) return (Vector3.Lerp(a, b, d / segment), Vector3.Normalize(b - a));
-            d -= segment;
-        }
-        return (ring[0], Vector3.Normalize(ring[1] - ring[0]));
+        return places;
     }
 }

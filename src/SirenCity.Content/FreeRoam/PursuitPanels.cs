@@ -52,7 +52,7 @@ public sealed class PursuitPanels
         var text = HudWidgets.Label(dialog, "dialogText", "", HudStyle.SmallSize + 2, HudStyle.Text, TextAnchor.UpperLeft)
             .Anchor(0.5f, 1f).Pos(-50f, -50f).Size(470f, 92f).With<Text>(t => t.Wrap = true).Add<TypeWriterEffect>();
         var close = dialog.Object;
-        HudWidgets.TextButton(dialog, "DialogOK", "OK", () => close.SetActive(false), HudStyle.Success, 90f, 48f).Anchor(1f, 0f).Pos(-16f, 16f);
+        HudWidgets.TextButton(dialog, EndlessContentNames.DialogOk, "OK", () => close.SetActive(false), HudStyle.Success, 90f, 48f).Anchor(1f, 0f).Pos(-16f, 16f);
         dialog.Inactive();
 
         var details = HudWidgets.Plate(group, "missionDetails", DetailsWidth, 64f + 3 * RowHeight, HudStyle.Plate, 14f).Anchor(0f, 1f).Pos(HudStyle.Margin, -180f);

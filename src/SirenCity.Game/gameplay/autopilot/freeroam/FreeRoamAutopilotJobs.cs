@@ -5,5 +5,7 @@ public static class FreeRoamAutopilotJobs
 {
     public static IFreeRoamAutopilotJob[] Sequence() =>
     [
+        new PursuitJob(),
+        new CircuitLapJob(),
     ];
 }

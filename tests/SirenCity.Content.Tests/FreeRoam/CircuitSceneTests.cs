@@ -1,0 +1,78 @@
+using System.Numerics;
+using SirenCity.Content.FreeRoam;
+using SirenCity.Content.World;
+using SirenCity.Engine;
+using SirenCity.Game;
+using SirenCity.Simulation.Minimap;
+
+namespace SirenCity.Content.Tests.FreeRoam;
+
+public class CircuitSceneTests
+{
+    [Fact]
+    public void The_ring_carries_a_circuit_of_neon_gates_whose_lap_clock_runs_from_the_first_gate_to_the_last_and_keeps_the_best_lap()
+    {
+        using var game = FreeRoamScene.Start();
+        var track = GameWorld.FindFirstObjectOfType<TrackManager>()!;
+        Assert.Equal(CircuitBuilder.GateCount, track.waypointArray.Length);
+        foreach (var gate in track.waypointArray)
+        {
+            // Every gate stands on the ring's centre line, with its parts and its place on the minimap.
+            Assert.InRange(DistanceToRing(gate.Transform.Position), 0f, 0.5f);
+            foreach (var part in new[] { TrackManager.NeonPipesName, TrackManager.DetectorName, TrackManager.LightsName, TrackManager.SoundName, "p0", "pm0", "p1" })
+                Assert.NotNull(gate.Transform.Find(part));
+            Assert.NotNull(gate.GetComponent<MinimapMarker>());
+        }
+        Assert.Equal(CircuitBuilder.Active, track.waypointArray[0].GetComponent<MinimapMarker>()!.Color);
+        Assert.Equal(CircuitBuilder.Next, track.waypointArray[1].GetComponent<MinimapMarker>()!.Color);
+        // The guide line follows the ring all the way round.
+        var line = track.GetComponent<LineRenderer>()!;
+        Assert.Equal(CircuitBuilder.GateCount * CircuitBuilder.LineSamples, line.PositionCount);
+        for (var i = 0; i < line.PositionCount; i++) Assert.InRange(DistanceToRing(line.GetPosition(i)), 0f, 3f);
+        Assert.All(track.waypointArray.SelectMany(g => g.GetComponentsInChildren<Light>(includeInactive: true)), l => Assert.Equal(track.lightRange, l.Range));
+
+        var lap = FreeRoamScene.Named("lapTime_UI").GetComponent<Text>()!;
+        var best = FreeRoamScene.Named("bestLapTime_UI").GetComponent<Text>()!;
+        Assert.True(lap.SceneObject.ActiveInHierarchy);
+        // Out of order first: the third gate does nothing.
+        Through(game, track, 2);
+        Assert.Equal(0, track.waypointCounter);
+        for (var i = 0; i < CircuitBuilder.GateCount; i++)
+        {
+            Through(game, track, i);
+            Assert.Equal((i + 1) % CircuitBuilder.GateCount, track.waypointCounter);
+            if (i == 0) Assert.True(track.IsTiming);
+            game.RunSeconds(0.5);
+        }
+        Assert.False(track.IsTiming);
+        // Eleven stretches from the first gate to the last, each 0.5 s and the 12 frames of a pass.
+        Assert.InRange(track.bestLapTime, 7.5f, 7.9f);
+        Assert.Equal(LapTimeText.Format(track.bestLapTime), best.Value);
+        Assert.Equal(best.Value, lap.Value);
+        Assert.Equal((int)MathF.Round(track.bestLapTime * 100f), PreferenceKeys.BestLapTime.Read());
+    }
+
+    private static void Through(Testing.TestGame game, TrackManager track, int gate)
+    {
+        var at = track.waypointArray[gate].Transform;
+        FreeRoamScene.MoveCar(game, at.Position - at.Forward * 8f, at.Forward);
+        FreeRoamScene.MoveCar(game, at.Position, at.Forward);
+        FreeRoamScene.MoveCar(game, at.Position + at.Forward * 8f, at.Forward);
+    }
+
+    private static float DistanceToRing(Vector3 p)
+    {
+        var ring = CityMap.RingCorners();
+        var best = float.MaxValue;
+        for (var i = 0; i < ring.Length; i++)
+        {
+            var a = ring[i];
+            var b = ring[(i + 1) % ring.Length];
+            var ab = b - a;
+            var t = Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            var q = a + ab * t;
+            best = MathF.Min(best, Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(q.X, q.Z)));
+        }
+        return best;
+    }
+}
