@@ -29,6 +29,12 @@ public static class CircuitBuilder
 
     public const float LineHeight = 0.25f;
 
+    /// <summary>Deep enough that no car slips through between two physics steps, at any speed it reaches.</summary>
+    public const float DetectorDepth = 6f;
+
+    /// <summary>From the ring's centre line to the middle of one carriageway: half the median and one lane.</summary>
+    public const float CarriagewayOffset = 1f + CityMap.LaneWidth;
+
     public static readonly ColorF Active = new(0.1f, 1f, 0.85f);
     public static readonly ColorF Next = new(1f, 0.62f, 0.08f);
     public static readonly ColorF Passed = new(0.9f, 0.15f, 0.75f);
@@ -40,9 +46,11 @@ public static class CircuitBuilder
         var gates = GatePlaces();
         for (var i = 0; i < gates.Count; i++)
         {
-            var next = gates[(i + 1) % gates.Count].Position;
+            // The line runs down the middle of the clockwise carriageway, right of the median.
+            var here = OnCarriageway(gates[i]);
+            var next = OnCarriageway(gates[(i + 1) % gates.Count]);
             // Gates follow one another along one stretch of the ring, so each piece is straight.
-            Gate(assets, track.Transform, i, gates[i].Position, gates[i].Heading, next, Vector3.Lerp(gates[i].Position, next, 0.5f));
+            Gate(assets, track.Transform, i, gates[i].Position, gates[i].Heading, here, next, Vector3.Lerp(here, next, 0.5f));
         }
         var line = track.AddComponent<LineRenderer>(l =>
         {
@@ -65,7 +73,7 @@ public static class CircuitBuilder
         });
     }
 
-    private static void Gate(AssetLibrary assets, Transform track, int index, Vector3 position, Vector3 heading, Vector3 nextGate, Vector3 control)
+    private static void Gate(AssetLibrary assets, Transform track, int index, Vector3 position, Vector3 heading, Vector3 start, Vector3 nextGate, Vector3 control)
     {
         var gate = new SceneObject($"Gate{index + 1}", track);
         gate.Transform.SetPositionAndRotation(position, MathUtil.LookRotation(heading, Vector3.UnitY));
@@ -77,7 +85,7 @@ public static class CircuitBuilder
         detector.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Size = new Vector3(GateWidth, GateHeight, 3f);
+            c.Size = new Vector3(GateWidth, GateHeight, DetectorDepth);
             c.Center = new Vector3(0f, GateHeight * 0.5f, 0f);
         });
         detector.AddComponent<WaypointDetector>();
@@ -89,7 +97,7 @@ public static class CircuitBuilder
         var sound = new SceneObject(TrackManager.SoundName, gate.Transform);
         sound.AddComponent<AudioSource>(s => s.Clip = SoundLibrary.Shared.Get(SoundNames.Checkpoint));
 
-        Anchor(WaypointRenderer.StartName, gate.Transform, position);
+        Anchor(WaypointRenderer.StartName, gate.Transform, start);
         Anchor(WaypointRenderer.MiddleName, gate.Transform, control);
         Anchor(WaypointRenderer.EndName, gate.Transform, nextGate);
         gate.AddComponent<MinimapMarker>(m =>
@@ -128,6 +136,10 @@ public static class CircuitBuilder
         b.At(new Vector3(0f, GateHeight + 0.55f, 0f)).AddBox(new Vector3(GateWidth + 1.9f, 0.5f, 0.6f));
         return b.Build("GateFrame");
     });
+
+    /// <summary>The middle of the clockwise carriageway beside a gate: to the right of the way the ring runs.</summary>
+    public static Vector3 OnCarriageway((Vector3 Position, Vector3 Heading) gate) =>
+        gate.Position + Vector3.Normalize(Vector3.Cross(gate.Heading, Vector3.UnitY)) * CarriagewayOffset;
 
     /// <summary>
     /// Clockwise from the west side's middle: a gate halfway along each side and one at each end of

@@ -25,10 +25,10 @@ public class CircuitSceneTests
         }
         Assert.Equal(CircuitBuilder.Active, track.waypointArray[0].GetComponent<MinimapMarker>()!.Color);
         Assert.Equal(CircuitBuilder.Next, track.waypointArray[1].GetComponent<MinimapMarker>()!.Color);
-        // The guide line follows the ring all the way round.
+        // The guide line follows the ring all the way round, down the clockwise carriageway.
         var line = track.GetComponent<LineRenderer>()!;
         Assert.Equal(CircuitBuilder.GateCount * CircuitBuilder.LineSamples, line.PositionCount);
-        for (var i = 0; i < line.PositionCount; i++) Assert.InRange(DistanceToRing(line.GetPosition(i)), 0f, 3f);
+        for (var i = 0; i < line.PositionCount; i++) Assert.InRange(DistanceToRing(line.GetPosition(i)), 3f, CircuitBuilder.CarriagewayOffset + 0.1f);
         Assert.All(track.waypointArray.SelectMany(g => g.GetComponentsInChildren<Light>(includeInactive: true)), l => Assert.Equal(track.lightRange, l.Range));
 
         var lap = FreeRoamScene.Named("lapTime_UI").GetComponent<Text>()!;

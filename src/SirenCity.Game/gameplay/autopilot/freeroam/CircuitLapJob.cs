@@ -9,7 +9,7 @@ internal sealed class CircuitLapJob : IFreeRoamAutopilotJob
     private bool timing;
     private bool lapDone;
 
-    public string Name => track is null ? "no circuit lap" : $"a circuit lap in {LapTimeText.Format(track.lapTime)}";
+    public string Name => track is null ? "no circuit lap" : $"a circuit lap ({LapTimeText.Format(track.lapTime)})";
 
     public void Start(FreeRoamJobContext context) => track = GameWorld.FindFirstObjectOfType<TrackManager>();
 
@@ -19,8 +19,9 @@ internal sealed class CircuitLapJob : IFreeRoamAutopilotJob
         if (track.IsTiming) timing = true;
         else if (timing) lapDone = true;
         var gate = track.waypointArray[Math.Clamp(track.waypointCounter, 0, track.waypointArray.Length - 1)];
-        var detector = gate.Transform.Find(TrackManager.DetectorName)?.SceneObject ?? gate;
-        return new Objective(detector, ObjectiveKind.Checkpoint);
+        // The gate's start of the guide line lies on the carriageway the circuit is driven on.
+        var aim = gate.Transform.Find(WaypointRenderer.StartName)?.SceneObject ?? gate;
+        return new Objective(aim, ObjectiveKind.Checkpoint);
     }
 
     public bool IsDone(FreeRoamJobContext context) => track is null || lapDone;
