@@ -3,7 +3,7 @@ using SirenCity.Engine;
 namespace SirenCity.Game;
 
 /// <summary>One timed lap of the free-roam circuit: through each gate as it lights up, from the first to the last.</summary>
-internal sealed class CircuitLapJob : IFreeRoamAutopilotJob
+public sealed class CircuitLapJob : IFreeRoamAutopilotJob
 {
     private TrackManager? track;
     private bool timing;

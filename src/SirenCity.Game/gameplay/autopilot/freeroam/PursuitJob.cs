@@ -10,7 +10,7 @@ namespace SirenCity.Game;
 /// closed, the siren sounded with the siren button, then after the criminals until the mission is
 /// complete and paid.
 /// </summary>
-internal sealed class PursuitJob : IFreeRoamAutopilotJob
+public sealed class PursuitJob : IFreeRoamAutopilotJob
 {
     /// <summary>Seconds between two tries of the siren, should a press not have sounded it.</summary>
     private const float SirenRetrySeconds = 1f;
