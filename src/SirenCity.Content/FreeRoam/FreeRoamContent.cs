@@ -20,6 +20,7 @@ public static class FreeRoamContent
         level.Canvas = [.. level.Canvas, panels.Group];
         var track = CircuitBuilder.Build(assets, world.Transform);
         LapClockPlate.Build(UiBuilder.For(panels.Group.SceneObject), track);
+        world.AddComponent(new EveningSky { Dusk = World.CitySkies.Skys(assets)[0] });
         return PursuitBuilder.Build(assets, world.Transform, panels);
     }
 }
