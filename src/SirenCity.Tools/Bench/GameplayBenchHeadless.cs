@@ -5,9 +5,9 @@ internal static class GameplayBenchHeadless
 {
     public sealed record Result(double StartMilliseconds, double[] Frames, long BytesPerFrame, int? EndedAtFrame, string SceneName);
 
-    public static Result Measure(int warmup, int frames, out string? problem)
+    public static Result Measure(int warmup, int frames, out string? problem, int mode = 1)
     {
-        using var run = new GameplayBenchRun("gameplay-headless", window: false);
+        using var run = new GameplayBenchRun($"gameplay-headless-{mode}", window: false, mode: mode);
         problem = run.Start();
         if (problem is not null) return new Result(run.StartMilliseconds, [], 0, null, run.SceneName);
         // The autopilot drives meanwhile, so the measured frames see the city from the street, with traffic about.

@@ -6,14 +6,14 @@ using SirenCity.Engine;
 namespace SirenCity.Tools.Bench;
 
 /// <summary>
-/// One run of the gameplay scene for the benchmark: level 1 of mode 1 played by the autopilot in a
+/// One run of the gameplay scene for the benchmark: level 1 of mode 1 (or another mode) played by the autopilot in a
 /// temporary data folder, on the fixed frame clock, started and timed the same way with or without a window.
 /// </summary>
 internal sealed class GameplayBenchRun : IDisposable
 {
     private readonly string data;
 
-    public GameplayBenchRun(string name, bool window, bool autopilot = true)
+    public GameplayBenchRun(string name, bool window, bool autopilot = true, int mode = 1)
     {
         data = BenchStats.TempDataFolder(name);
         BenchStats.TryDelete(data);
@@ -21,7 +21,7 @@ internal sealed class GameplayBenchRun : IDisposable
         {
             DataDir = data,
             Headless = !window,
-            Launch = new LaunchSettings { Mode = 1, Level = 1, Autopilot = autopilot },
+            Launch = new LaunchSettings { Mode = mode, Level = 1, Autopilot = autopilot },
         }, GameContent.Register);
     }
 

@@ -2,7 +2,7 @@ namespace SirenCity.Tools.Bench;
 
 /// <summary>
 /// --bench gameplay [--frames N] [--window-frames N] [--warmup N] [--rounds N] [--headless]: level 1 of mode 1 with the city,
-/// its traffic and pedestrians, played by the autopilot. Measures the scene's start (load and first frame),
+/// its traffic and pedestrians, played by the autopilot, and headless level 1 of mode 2 in the helicopter. Measures the scene's start (load and first frame),
 /// a headless frame of logic and physics with its allocations, and, unless --headless, the frame in the
 /// window against a plain Raylib loop over the same meshes. Exit 1 when a limit is broken.
 /// </summary>
@@ -12,6 +12,9 @@ internal static class GameplayBenchmark
     public const double FrameLimitMs = 4.0;
     public const double StartLimitMs = 2000.0;
     public const double WindowLimit = 1.3;
+
+    /// <summary>The helicopter's mode, measured headless as well: the flight pilot looks down at the roofs.</summary>
+    public const int AirMode = 2;
 
     public static bool NeedsWindow(IReadOnlyList<string> args) => !args.Contains("--headless");
 
@@ -37,6 +40,9 @@ internal static class GameplayBenchmark
         var fight = GameplayBenchFight.Measure(warmup, frames, out problem);
         if (problem is not null) return Fail($"the gameplay scene failed to load for the fight: {problem}");
         ReportHeadless(fight, failures, $"a fight of {GameplayBenchFight.EnemyCount} enemies and the player's gun, all firing");
+        var air = GameplayBenchHeadless.Measure(warmup, frames, out problem, AirMode);
+        if (problem is not null) return Fail($"the gameplay scene failed to load for the air patrol: {problem}");
+        ReportHeadless(air, failures, "mode 2 level 1, the helicopter over the roofs on the autopilot");
         if (NeedsWindow(args))
         {
             GameplayBenchWindow.OpenWindow();

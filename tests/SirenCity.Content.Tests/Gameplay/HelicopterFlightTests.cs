@@ -29,6 +29,7 @@ public sealed class HelicopterFlightTests
         Assert.Equal((expected.MaxForwardSpeed, expected.MaxClimbSpeed, expected.TurnSpeed, expected.Mass), (flight.MaxForwardSpeed, flight.MaxClimbSpeed, flight.TurnSpeed, flight.Mass));
         Assert.True(heli.GetComponent<AudioSource>() is { IsPlaying: true, Loop: true }, "the rotor sound loops while it flies");
         Assert.True(heli.GetComponent<DronePropelers>()!.Speed > 0f, "the rotors turn");
+        Assert.False(scene.Modes.truckControlls.ActiveSelf, "the car's controls (seat gun, drone switch) are not the helicopter's");
     }
 
     [Fact]

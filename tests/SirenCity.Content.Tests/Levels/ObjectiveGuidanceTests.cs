@@ -46,9 +46,14 @@ public sealed class ObjectiveGuidanceTests
         }
     }
 
+    /// <summary>Dealt out as the autopilot's table is (see <see cref="ObjectiveGuidanceShards"/>): the shards run side by side.</summary>
+    public static TheoryData<int, int> Shard(int shard) => AutopilotLevelTests.ShippedLevels(shard);
+
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
-    public void The_route_line_the_arrow_and_the_beacon_lead_to_each_objective_in_turn(int mode, int level)
+    [MemberData(nameof(Shard), 0)]
+    public void The_route_line_the_arrow_and_the_beacon_lead_to_each_objective_in_turn(int mode, int level) => LeadsTheWay(mode, level);
+
+    internal static void LeadsTheWay(int mode, int level)
     {
         using var game = Start(mode, level, autopilot: true);
         var pilot = GameWorld.FindFirstObjectOfType<Autopilot>()!;

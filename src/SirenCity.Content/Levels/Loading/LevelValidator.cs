@@ -66,6 +66,7 @@ public sealed partial class LevelValidator
         if (string.IsNullOrWhiteSpace(entry.Name)) Problem("name", "missing");
         Point("spawn", entry.Spawn);
         CheckVehicle(entry.Vehicle);
+        CheckFlownKinds(entry);
         if (entry.Objectives is < 1 or > LevelLimits.MaxObjectives) Problem("objectives", $"is {entry.Objectives}; a level has at least one objective and at most {LevelLimits.MaxObjectives}");
         if (entry.TimeLimit is { } limit && !(limit > 0f && limit <= LevelLimits.MaxTimeLimit)) Problem("timeLimit", $"is {limit}; give seconds above 0 and at most {LevelLimits.MaxTimeLimit}, or leave it out for no timer");
         if (entry.IntroSeconds is { } intro && !LevelLimits.Within(intro, 0f, LevelLimits.MaxIntroSeconds)) Problem("introSeconds", $"is {intro}; give 0 to {LevelLimits.MaxIntroSeconds} seconds");

@@ -88,6 +88,8 @@ public sealed class ChangePlayerMode : Behaviour
             level.PlayerMain = helicopter;
             SceneLinks.SetActive(helicopterCam, true);
             SceneLinks.SetActive(helicopterControlls, true);
+            // The car's seat gun and drone switch are no controls of the helicopter.
+            SceneLinks.SetActive(truckControlls, false);
         }
         else
         {
