@@ -36,7 +36,7 @@ public static class CampGrounds
 
     public const float ApronTop = 0.03f;
 
-    private static readonly Color32 Track = new(118, 98, 70);
+    private static readonly Color32 Track = new(92, 74, 52);
     private static readonly Color32 Grass = new(96, 120, 64);
     private static readonly Color32 Fence = new(96, 98, 92);
     private static readonly Color32 Canvas = new(92, 100, 70);
@@ -133,7 +133,8 @@ public static class CampGrounds
         pad.Transform.LocalScale = new Vector3(34f, 0.04f, 26f);
         pad.GetComponent<MeshRenderer>()!.CastShadows = false;
         var post = CityParts.ColouredBox(new Color32(70, 72, 64));
-        var roofX = yard.X + 12f;
+        // On the yard's west side, clear of the watch tower in the corner by the gate.
+        var roofX = yard.X - 12f;
         foreach (var z in new[] { -12f, 0f, 10f })
         {
             foreach (var dx in new[] { -4.5f, 4.5f }) CityParts.SolidBox("ShelterPost", t, post, assets.VertexColoured, new Vector3(roofX + dx, 0f, yard.Z + z), new Vector3(0.3f, 4.2f, 0.3f));
@@ -149,10 +150,10 @@ public static class CampGrounds
         var drum = MeshKit.Cached("FuelDrum", () => new MeshBuilder().WithColor(new Color32(60, 84, 58)).At(new Vector3(0f, 0.45f, 0f)).AddCylinder(0.3f, 0.9f, 12).Build("FuelDrum"));
         for (var i = 0; i < 6; i++)
         {
-            var at = new Vector3(yard.X - 13f + (i % 3) * 0.7f, 0f, yard.Z + 8f + (i / 3) * 0.7f);
+            var at = new Vector3(yard.X + 13f + (i % 3) * 0.7f, 0f, yard.Z + 8f + (i / 3) * 0.7f);
             CityParts.Draw("FuelDrum", t, drum, assets.VertexColoured, at);
         }
-        CityParts.Invisible("FuelDrums", t, new Vector3(yard.X - 12.3f, 0.45f, yard.Z + 8.35f), new Vector3(2.2f, 0.9f, 1.6f));
+        CityParts.Invisible("FuelDrums", t, new Vector3(yard.X + 13.7f, 0.45f, yard.Z + 8.35f), new Vector3(2.2f, 0.9f, 1.6f));
     }
 
     /// <summary>Crate stacks by the tracks, two crates with one on top: a jeep drives through them in a shower of splinters.</summary>

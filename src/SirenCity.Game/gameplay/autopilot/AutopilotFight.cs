@@ -34,6 +34,11 @@ public sealed class AutopilotFight
     /// <summary>An enemy this close is backed away from before it is shot.</summary>
     public float CloseQuarters = 4.5f;
 
+    /// <summary>An enemy this far above the officer is up on a post, shot at from <see cref="RaisedStandoff"/> metres off.</summary>
+    public float RaisedHeight = 4f;
+
+    public float RaisedStandoff = 18f;
+
     private readonly TouchInput input;
     private float sinceReport;
     private CheckEnemy? detector;
@@ -209,7 +214,7 @@ public sealed class AutopilotFight
         if (shoot is null)
         {
             input.Set(KeyBindings.Fire, this, false);
-            Walk(officer.SceneObject, chest, run: true);
+            Walk(officer.SceneObject, Approach(body, chest), run: true);
             return;
         }
         var toEnemy = shoot.Transform.Position - aimFrom;
@@ -228,6 +233,19 @@ public sealed class AutopilotFight
         input.Set(VehicleActions.Accelerate, this, distance > reach * 0.7f);
         input.Set(VehicleActions.Brake, this, distance < 8f);
         input.Set(VehicleActions.Handbrake, this, false);
+    }
+
+    /// <summary>
+    /// Where to walk to get a shot at an enemy: the enemy itself, or for one up high (a guard in a
+    /// watch tower) a spot <see cref="RaisedStandoff"/> metres short of the foot of his post, from
+    /// where he shows over its floor.
+    /// </summary>
+    private Vector3 Approach(Vector3 body, Vector3 chest)
+    {
+        if (chest.Y - body.Y < RaisedHeight) return chest;
+        var away = Flat(body - chest);
+        if (away == Vector3.Zero) away = Vector3.UnitX;
+        return new Vector3(chest.X, body.Y, chest.Z) + away * RaisedStandoff;
     }
 
     /// <summary>Turns the view toward <paramref name="direction"/> with the look axes.</summary>
