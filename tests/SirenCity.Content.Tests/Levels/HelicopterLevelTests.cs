@@ -74,6 +74,10 @@ public sealed class HelicopterLevelTests
         game.Host.StartScene(Gameplay);
 
         Assert.True(game.RunUntil(() => GameManager.Instance.GameStatus == LevelManager.Lost, maxSeconds: limit!.Value + 10), $"level {level} not lost");
+        game.RunSeconds(1);
+        // The helicopter levels report under their own mode's names.
+        Assert.True(game.Logged($"\"Mode_2_Level_Started_{level}\""), "the start is reported as a mode 2 level");
+        Assert.True(game.Logged($"\"Mode_2_Level_Failed_{level}\""), "the loss is reported as a mode 2 level");
     }
 
     [Fact]
