@@ -41,8 +41,8 @@ public sealed class AirGauges : Behaviour
 
     protected override void LateUpdate()
     {
-        var body = LevelManager.Instance?.PlayerMain;
-        var aircraft = IsAlive(body) && body!.ActiveInHierarchy ? body.GetComponent<FlightMovement>() : null;
+        var player = LevelManager.Instance?.PlayerMain;
+        var aircraft = IsAlive(player) && player!.ActiveInHierarchy ? player.GetComponent<FlightMovement>() : null;
         var flying = aircraft is not null;
         if (IsAlive(Gauges) && Gauges!.ActiveSelf != flying) Gauges.SetActive(flying);
         if (aircraft is null) return;
@@ -50,7 +50,8 @@ public sealed class AirGauges : Behaviour
         HeightAboveGround = Physics.Raycast(at, -Vector3.UnitY, GroundReach, out var hit, queryTriggers: QueryTriggerInteraction.Ignore, ignore: aircraft.SceneObject)
             ? hit.Distance
             : at.Y;
-        var velocity = aircraft.Velocity;
+        // The body's own velocity: a wreck or a parked aircraft no longer runs the flight steps that read it.
+        var velocity = aircraft.Body is { IsKinematic: false } body ? body.Velocity : Vector3.Zero;
         var flat = new Vector2(velocity.X, velocity.Z).Length();
         Show(Altitude, ref shownHeight, (int)MathF.Round(HeightAboveGround));
         Show(Airspeed, ref shownSpeed, (int)MathF.Round(flat * 3.6f));

@@ -1,9 +1,12 @@
 using System.Numerics;
 using SirenCity.Content.Behaviours;
 using SirenCity.Content.Gameplay;
+using SirenCity.Content.Menu.Selection;
+using SirenCity.Content.Scenes;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Simulation.Flight;
+using SirenCity.Testing;
 
 namespace SirenCity.Content.Tests.Gameplay;
 
@@ -90,6 +93,24 @@ public sealed class HelicopterFlightTests
         Assert.Equal(0f, wash.Dust.EmissionRate);
         Assert.Equal(0, wash.Dust.ParticleCount);
     }
+
+    [Fact]
+    public void The_paint_chosen_in_the_garage_is_on_the_helicopter_flown()
+    {
+        using var game = new TestGame(scenes: GameContent.Register, launch: new LaunchSettings { Mode = 2, Level = 1 });
+        game.World.MakeCurrent();
+        PreferenceKeys.AppliedTexture(ItemType.hele, 3).Write(2);
+        game.Host.StartScene(GameplayScene.BuildIndex);
+        game.RunFrame();
+
+        var helicopters = ChangePlayerMode.instance!.Helicopter;
+        Assert.Equal(PaintTextures.Numbered(2), PaintOf(helicopters[2]).MainTexture);
+        Assert.Equal(PaintTextures.Numbered(1), PaintOf(helicopters[0]).MainTexture);
+    }
+
+    private static Material PaintOf(SceneObject body) =>
+        body.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.SharedMaterial).OfType<Material>()
+            .First(m => m.Name.EndsWith("Paint", StringComparison.Ordinal));
 
     [Fact]
     public void The_gauges_of_the_air_stay_hidden_on_the_ground()
