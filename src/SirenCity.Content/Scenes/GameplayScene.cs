@@ -50,6 +50,7 @@ public static class GameplayScene
         TutorialPanel.Build(hud, level);
         var rigs = PlayerRigs.Build(assets, hud, level, root.Transform);
         rigs.Modes.miniMap = hud.AttachMinimap(city.Roads);
+        camp.GetComponent<Behaviours.MapWhileActive>()!.Map = rigs.Modes.miniMap;
         WaterRig.Build(assets, rigs, hud.Controls, root.Transform);
         SceneReferences.Place(root.Transform, rigs);
         PaintBodies(rigs, assets);

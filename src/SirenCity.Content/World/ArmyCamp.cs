@@ -100,7 +100,7 @@ public static class ArmyCamp
             CityParts.SolidBox("TowerLeg", t, timber, material, at + new Vector3(x, 0f, z), new Vector3(0.35f, 8f, 0.35f));
         CityParts.SolidBox("TowerDeck", t, timber, material, at + new Vector3(0f, 8f, 0f), new Vector3(4.4f, 0.3f, 4.4f));
         // Drawn only: a guard on the deck shows from the chest up, and shots at him are not stopped by it.
-        CityParts.Draw("TowerRail", t, CityParts.ColouredBox(Olive), material, at + new Vector3(0f, 8.85f, 0f)).Transform.LocalScale = new Vector3(4.4f, 1.1f, 4.4f);
+        CityParts.Draw("TowerRail", t, CityParts.ColouredBox(Olive), material, at + new Vector3(0f, 8.75f, 0f)).Transform.LocalScale = new Vector3(4.4f, 0.9f, 4.4f);
         CityParts.SolidBox("TowerRoof", t, CityParts.ColouredBox(Roof), material, at + new Vector3(0f, 10.6f, 0f), new Vector3(5f, 0.3f, 5f));
         foreach (var (x, z) in new[] { (-2.2f, -2.2f), (2.2f, 2.2f) })
             CityParts.SolidBox("TowerPost", t, timber, material, at + new Vector3(x, 9.4f, z), new Vector3(0.2f, 1.2f, 0.2f));

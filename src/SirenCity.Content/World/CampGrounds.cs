@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
+using SirenCity.Content.Behaviours;
 using SirenCity.Content.Models;
 using SirenCity.Engine;
 using SirenCity.Simulation.Navigation;
@@ -92,11 +93,15 @@ public static class CampGrounds
         BuildFence(t, assets);
         VehicleYardParts(t, assets);
         CrateStacks(t, assets);
-        return camp.AddComponent<RoadNetwork>(n =>
+        var roads = camp.AddComponent<RoadNetwork>(n =>
         {
             n.Segments = segments;
             n.Ground = AreaKind.Land;
+            // The grass apron outside the gate, so the map shows where the camp ends.
+            n.Areas = [MapArea.Between(new Vector3(ArmyCamp.Gate.X, 0f, -ArmyCamp.HalfSize - 10f), new Vector3(ArmyCamp.GroundEastEdge, 0f, ArmyCamp.HalfSize + 10f), AreaKind.Park)];
         });
+        camp.AddComponent(new MapWhileActive { Roads = roads });
+        return roads;
     }
 
     /// <summary>Grass between the gate and the ring road: it grips a jeep better than a road car.</summary>

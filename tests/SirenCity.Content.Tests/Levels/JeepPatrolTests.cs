@@ -71,6 +71,8 @@ public sealed class JeepPatrolTests
         Assert.False(portal.city.ActiveSelf);
         Assert.Same(portal.skys[0], RenderSettings.Skybox);
         Assert.Same(campRoads, routes.Network);
+        var map = ChangePlayerMode.instance!.miniMap;
+        Assert.Same(campRoads, map.Network);
 
         var body = LevelManager.Instance!.PlayerMain;
         var inPortal = portal.Transform.Position + Vector3.UnitY;
@@ -83,6 +85,7 @@ public sealed class JeepPatrolTests
             Assert.Equal(!toCamp, portal.city.ActiveSelf);
             Assert.Same(portal.skys[sky], RenderSettings.Skybox);
             Assert.Same(roads, routes.Network);
+            Assert.Same(roads, map.Network);
             body.Transform.Position = outside;
             game.RunSeconds(0.5);
         }

@@ -44,7 +44,8 @@ public static class JeepModel
         // The spare hangs on the tailgate, its axle along the jeep.
         ModelParts.Part("SpareWheel", t, wheel, assets.VertexColoured, new Vector3(0f, 0.98f, Length * 0.5f + WheelWidth * 0.5f + 0.02f), ModelParts.Turn(Vector3.UnitY, 90f));
         ModelParts.Joint("Seat", t, DriverSeat);
-        var barY = style.Top == JeepTop.Open ? 1.72f : 1.98f;
+        // On the windscreen frame of an open jeep, on the roof of the others.
+        var barY = style.Top switch { JeepTop.Open => 1.81f, JeepTop.Canvas => 1.9f, _ => 2.09f };
         var barZ = style.Top == JeepTop.Open ? ScreenZ : -0.3f;
         SirenBulbs.Add(assets, jeep, t, new Vector3(-0.34f, barY, barZ), new Vector3(0.34f, barY, barZ), new Vector3(0.36f, 0.12f, 0.2f), 13f);
         return jeep;
