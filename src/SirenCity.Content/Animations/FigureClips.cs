@@ -51,6 +51,35 @@ public static class FigureClips
         .Euler(FigureParts.ForearmL, _ => new Vector3(15f, 0, 0))
         .Euler(FigureParts.Torso, t => new Vector3(2.5f * Kick(t), 0, 0));
 
+    /// <summary>
+    /// Seated on a bike or in a seat: thighs raised by <paramref name="legDegrees"/> and spread by
+    /// <paramref name="legSpread"/>, knees bent back down, hands forward to the bars or wheel by
+    /// <paramref name="armDegrees"/>; the rider breathes, sways a little and looks about every 4 s.
+    /// </summary>
+    public static PoseClip Sit(float legDegrees, float armDegrees, float legSpread) => new PoseClip("Sit", 4f)
+        .Rotation(FigureParts.LegL, _ => Limb(legDegrees, -legSpread))
+        .Rotation(FigureParts.LegR, _ => Limb(legDegrees, legSpread))
+        .Rotation(FigureParts.ShinL, _ => Limb(-legDegrees * 0.9f, 0f))
+        .Rotation(FigureParts.ShinR, _ => Limb(-legDegrees * 0.9f, 0f))
+        .Rotation(FigureParts.ArmL, _ => Limb(armDegrees, -8f))
+        .Rotation(FigureParts.ArmR, _ => Limb(armDegrees, 8f))
+        .Rotation(FigureParts.ForearmL, _ => Limb(armDegrees * 0.4f, 0f))
+        .Rotation(FigureParts.ForearmR, _ => Limb(armDegrees * 0.4f, 0f))
+        .Euler(FigureParts.Torso, t => new Vector3(-4f + 1.2f * MathF.Sin(MathF.Tau * t / 4f), 0, 1.5f * MathF.Sin(MathF.Tau * t / 2f)))
+        .Euler(FigureParts.Head, t => new Vector3(4f, 14f * MathF.Sin(MathF.Tau * t / 4f), 0));
+
+    /// <summary>A limb swung forward about X, then out about Z.</summary>
+    public static Quaternion Limb(float forward, float outward) =>
+        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, outward * MathUtil.Deg2Rad) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, forward * MathUtil.Deg2Rad);
+
+    /// <summary>Hit by a shot: the shoulders jerk back and the head snaps back and aside, over in 0.35 s.</summary>
+    public static PoseClip Hit { get; } = new PoseClip("Hit", 0.35f, loop: false)
+        .Euler(FigureParts.Torso, t => new Vector3(14f * Jolt(t), 8f * Jolt(t), 0))
+        .Euler(FigureParts.Head, t => new Vector3(18f * Jolt(t), 0, -10f * Jolt(t)));
+
+    /// <summary>Nothing: a layer's resting state that leaves the layers under it alone.</summary>
+    public static PoseClip Still { get; } = new PoseClip("Still", 1f);
+
     /// <summary>Struck from the side by a car: spun half round, thrown forward onto the knees, then flat on the face, in 1.1 s.</summary>
     public static PoseClip CivilianFall { get; } = new PoseClip("CivilianFall", 1.1f, loop: false)
         .Position(FigureParts.Hips, t => new Vector3(0.3f * Drop(t), MathUtil.Lerp(FigureParts.HipHeight, 0.14f, Drop(t)), -0.7f * Drop(t)))
@@ -83,6 +112,9 @@ public static class FigureClips
 
     /// <summary>The recoil of one shot: up at once, back down over the rest of the quarter second.</summary>
     private static float Kick(float t) => MathF.Exp(-t / 0.05f);
+
+    /// <summary>Up fast, back by the end of the 0.35 s.</summary>
+    private static float Jolt(float t) => MathF.Sin(MathF.PI * MathF.Sqrt(MathUtil.Clamp01(t / 0.35f)));
 
     private static float Drop(float t) => Smooth(MathUtil.Clamp01(t / 1.1f));
 

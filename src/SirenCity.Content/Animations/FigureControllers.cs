@@ -15,7 +15,7 @@ public static class FigureControllers
     /// </summary>
     public static AnimatorController Enemy(bool walker = false)
     {
-        var c = new AnimatorController(walker ? "ArmedWalker" : "Enemy").AddBool("Attack").AddBool("Die").AddTrigger("Death");
+        var c = new AnimatorController(walker ? "ArmedWalker" : "Enemy").AddBool("Attack").AddBool("Die").AddTrigger("Death").AddTrigger(HitTrigger);
         if (walker) c.AddBool("Chase");
         var layer = c.AddLayer("Base");
         layer.IKPass = true;
@@ -33,14 +33,28 @@ public static class FigureControllers
         attack.AddTransition(idle).IfNot("Attack").Blend(0.25f);
         layer.AddAnyStateTransition(die).If("Die").Blend(0.1f);
         layer.AddAnyStateTransition(die).If("Death").Blend(0.1f);
+        AddFlinch(c);
         c.Validate();
         return c;
+    }
+
+    /// <summary>The trigger of the flinch a hit plays over whatever the figure is doing.</summary>
+    public const string HitTrigger = "Hit";
+
+    /// <summary>A second layer that jerks the torso and head back on "Hit" and leaves the rest of the pose to the base layer.</summary>
+    private static void AddFlinch(AnimatorController c)
+    {
+        var flinch = c.AddLayer("Flinch");
+        var still = flinch.AddState("Still", FigureClips.Still);
+        var hit = flinch.AddState("Hit", FigureClips.Hit);
+        still.AddTransition(hit).If(HitTrigger).Blend(0.04f);
+        hit.AddTransition(still).After(1f).Blend(0.08f);
     }
 
     /// <summary>The officer on foot: gun raised while standing, walking and running by "Speed", falling on "OnPlayerDie".</summary>
     public static AnimatorController OnFoot()
     {
-        var c = new AnimatorController("OnFoot").AddFloat("Speed").AddTrigger("OnPlayerDie");
+        var c = new AnimatorController("OnFoot").AddFloat("Speed").AddTrigger("OnPlayerDie").AddTrigger(HitTrigger);
         var layer = c.AddLayer("Base");
         var ready = layer.AddState("Ready", FigureClips.Aim);
         var walk = layer.AddState("Walk", FigureClips.Walk);
@@ -51,6 +65,18 @@ public static class FigureControllers
         walk.AddTransition(run).When("Speed", AnimatorConditionMode.Greater, 4f).Blend(0.2f);
         run.AddTransition(walk).When("Speed", AnimatorConditionMode.Less, 4f).Blend(0.2f);
         layer.AddAnyStateTransition(die).If("OnPlayerDie").Blend(0.1f);
+        AddFlinch(c);
+        c.Validate();
+        return c;
+    }
+
+    /// <summary>A rider or driver sitting in the pose of <paramref name="sit"/>; with <paramref name="ik"/> the hands and feet may be pinned.</summary>
+    public static AnimatorController Seated(PoseClip sit, bool ik = false)
+    {
+        var c = new AnimatorController(ik ? "Riding" : "Seated");
+        var layer = c.AddLayer("Base");
+        layer.IKPass = ik;
+        layer.AddState("Sit", sit);
         c.Validate();
         return c;
     }

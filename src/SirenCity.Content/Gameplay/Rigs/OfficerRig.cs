@@ -54,18 +54,20 @@ public static class OfficerRig
             c.NearClipPlane = 0.1f;
         });
         var controller = officer.AddComponent<OnFootController>();
-        camera.AddComponent(new OverShoulderCamera { Officer = controller });
+        // Far enough right and up that the gun in the officer's hand shows beside the arm, not behind it.
+        camera.AddComponent(new OverShoulderCamera { Officer = controller, Shoulder = new Vector3(0.95f, 1.85f, 0f) });
         camera.SetActive(false);
 
         var (guns, muzzle) = GunHold.Build(assets, officer.Transform, Vector3.Zero, [.. Enumerable.Range(1, GunStats.All.Length)]);
         GunHold.Grip(guns, figures);
         ShotEffects.Arm(officer, muzzle, camera.Transform, officer, shotTemplates, guns);
-        officer.AddComponent(new PlayerHealth
+        var health = officer.AddComponent(new PlayerHealth
         {
             useHitDelay = true,
             useHitSounds = true,
             hitSounds = [SoundLibrary.Shared.Get(SoundNames.PlayerHurt)],
         });
+        officer.AddComponent(new Behaviours.HitFlinch { Player = health, Figures = [.. figures.Select(f => f.GetComponent<Animator>()!)] });
         // The route line starts at the officer while on foot (the vehicle's own stops drawing meanwhile).
         var agent = officer.AddComponent<RouteAgent>(a => a.SnapDistance = World.CityMap.BlockSize * 1.5f);
         officer.AddComponent(new PathDisplay { line = routeLine, target = routeTarget, agent = agent });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SirenCity.Content.Animations;
 using SirenCity.Content.Assets;
 using SirenCity.Content.Models;
 using SirenCity.Engine;
@@ -31,41 +32,15 @@ public static class PoliceOfficers
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(seat);
         var riders = new SceneObject[Uniforms.Length];
+        var seated = FigureControllers.Seated(FigureClips.Sit(legDegrees, armDegrees, legSpread));
         for (var i = 0; i < riders.Length; i++)
         {
             var figure = HumanFigureModel.Build(assets, PeopleLooks.Officers[i], seat, Uniforms[i].Name);
             figure.Transform.LocalPosition = new Vector3(0f, -0.95f, 0f);
-            Pose(figure.Transform, "LegL", legDegrees, -legSpread);
-            Pose(figure.Transform, "LegR", legDegrees, legSpread);
-            Pose(figure.Transform, "ArmL", armDegrees, -8f);
-            Pose(figure.Transform, "ArmR", armDegrees, 8f);
-            // Knees bent back down to the footrests, elbows a little toward the bars.
-            Pose(figure.Transform, "ShinL", -legDegrees * 0.9f, 0f);
-            Pose(figure.Transform, "ShinR", -legDegrees * 0.9f, 0f);
-            Pose(figure.Transform, "ForearmL", armDegrees * 0.4f, 0f);
-            Pose(figure.Transform, "ForearmR", armDegrees * 0.4f, 0f);
+            figure.AddComponent(new Animator { Controller = seated });
             figure.SetActive(false);
             riders[i] = figure;
         }
         return riders;
-    }
-
-    /// <summary>Swings a limb forward about X and out about Z.</summary>
-    private static void Pose(Transform figure, string limb, float forward, float outward)
-    {
-        var joint = Find(figure, limb);
-        if (joint is null) return;
-        joint.LocalRotation = ModelParts.Turn(Vector3.UnitZ, outward) * ModelParts.Turn(Vector3.UnitX, forward);
-    }
-
-    private static Transform? Find(Transform root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.SceneObject.Name == name) return child;
-            var found = Find(child, name);
-            if (found is not null) return found;
-        }
-        return null;
     }
 }

@@ -59,13 +59,15 @@ public static class EnemyBuilder
         HealthBar(assets, enemy.Transform);
         if (entry.Walker) Walker(enemy, target);
 
-        return enemy.AddComponent<EnemyAi>(e =>
+        var ai = enemy.AddComponent<EnemyAi>(e =>
         {
             e.target = target;
             e.hitPoints = entry.Health;
             e.RemainingDistance = entry.Range;
             e.die = SoundLibrary.Shared.Get(SoundNames.EnemyDeath);
         });
+        enemy.AddComponent(new Behaviours.HitFlinch { Enemy = ai, Figures = [figure.GetComponent<Animator>()!] });
+        return ai;
     }
 
     /// <summary>A dark plate with a red fill over the head; the fill's image carries the health the bar shows.</summary>

@@ -15,15 +15,7 @@ public static class RiderPins
     public const string LeftFootrest = "FootrestL";
     public const string RightFootrest = "FootrestR";
 
-    private static readonly Lazy<AnimatorController> Riding = new(() =>
-    {
-        var c = new AnimatorController("Riding");
-        var layer = c.AddLayer("Base");
-        layer.IKPass = true;
-        layer.AddState("Ride");
-        c.Validate();
-        return c;
-    });
+    private static readonly Lazy<AnimatorController> Riding = new(() => FigureControllers.Seated(FigureClips.Still, ik: true));
 
     /// <summary>Gives each rider an animator with the IK rig and a pinned pose; the riders of a model without grips get nothing.</summary>
     public static void Fit(Transform model, IEnumerable<SceneObject> riders)
@@ -42,7 +34,12 @@ public static class RiderPins
         };
         foreach (var rider in riders)
         {
-            rider.AddComponent(new Animator { Controller = Riding.Value, Rig = FigureParts.Rig() });
+            // The rider keeps the clip it sits by, now with the pass that pins its hands and feet.
+            var sit = rider.GetComponent<Animator>();
+            var controller = sit?.Controller?.Layers[0].DefaultState?.Motion is { } clip ? FigureControllers.Seated(clip, ik: true) : Riding.Value;
+            if (sit is not null) sit.Controller = controller;
+            var animator = sit ?? rider.AddComponent(new Animator { Controller = controller });
+            animator.Rig = FigureParts.Rig();
             rider.AddComponent(new GangstaerAtvAnimation { ikActive = true, IKPoints = points });
         }
     }
