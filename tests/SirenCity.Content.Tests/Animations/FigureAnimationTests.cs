@@ -7,15 +7,7 @@ namespace SirenCity.Content.Tests.Animations;
 
 public class FigureAnimationTests
 {
-    private static Animator Figure(TestGame g, AnimatorController controller) => g.Build(() =>
-    {
-        var root = new SceneObject("Officer");
-        FigureSkeleton.Build(root);
-        var a = root.AddComponent<Animator>();
-        a.Rig = FigureParts.Rig();
-        a.Controller = controller;
-        return a;
-    });
+    private static Animator Figure(TestGame g, AnimatorController controller) => FigureRig.Build(g, controller, "Officer");
 
     private static Vector3 At(Animator a, string part) => a.Transform.Find(part)!.Position;
 

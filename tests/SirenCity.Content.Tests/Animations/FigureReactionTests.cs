@@ -11,15 +11,7 @@ namespace SirenCity.Content.Tests.Animations;
 
 public class FigureReactionTests
 {
-    private static Animator Figure(TestGame g, AnimatorController controller) => g.Build(() =>
-    {
-        var root = new SceneObject("Figure");
-        FigureSkeleton.Build(root);
-        var a = root.AddComponent<Animator>();
-        a.Rig = FigureParts.Rig();
-        a.Controller = controller;
-        return a;
-    });
+    private static Animator Figure(TestGame g, AnimatorController controller) => FigureRig.Build(g, controller, "Figure");
 
     private static float Pitch(Animator a, string part) => MathUtil.ToEulerDegrees(a.Transform.Find(part)!.LocalRotation).X is var x && x > 180f ? x - 360f : x;
 
