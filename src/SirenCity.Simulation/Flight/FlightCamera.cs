@@ -46,6 +46,7 @@ public class FlightCamera : Behaviour
 
     private int pickedInFrame = -1;
     private Vector3 followOffset;
+    private Vector3 stepPosition;
     private bool hasOffset;
 
     /// <summary>Picks the aircraft to follow and puts the camera straight in place.</summary>
@@ -60,6 +61,8 @@ public class FlightCamera : Behaviour
     {
         if (Target is null || !Target.ActiveInHierarchy) return;
         var dt = Time.FixedDeltaTime;
+        // From where the last step left it, not from where the frame drew it: the steps alone decide the chase.
+        if (hasOffset) Transform.Position = stepPosition;
         Place(MathUtil.Clamp01(Stiffness * dt));
     }
 
@@ -135,7 +138,8 @@ public class FlightCamera : Behaviour
         }
         Transform.Position = Vector3.Lerp(Transform.Position, place, blend);
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, blend);
-        followOffset = Transform.Position - t.Position;
+        stepPosition = Transform.Position;
+        followOffset = stepPosition - t.Position;
         hasOffset = true;
     }
 

@@ -76,6 +76,38 @@ public sealed class HelicopterFlightTests
     }
 
     [Fact]
+    public void In_steady_flight_the_camera_keeps_to_the_helicopter_as_drawn_between_physics_steps()
+    {
+        // 60 frames a second over 50 physics steps: some frames have a step, some none.
+        using var scene = new HudScene(mode: 2, bike: 2);
+        var heli = scene.Level.PlayerMain;
+        var camera = scene.Modes.helicopterCam.GetComponentInChildren<Camera>()!.Transform;
+        var input = scene.Game.World.Input;
+        input.SetKey(Key.Space, true);
+        scene.Game.RunSeconds(4);
+        input.SetKey(Key.Space, false);
+        input.SetKey(Key.W, true);
+        scene.Game.RunSeconds(6);
+
+        var offsets = new List<Vector3>();
+        var drawn = new List<Vector3>();
+        for (var i = 0; i < 60; i++)
+        {
+            scene.Game.RunFrame();
+            offsets.Add(camera.Position - heli.Transform.Position);
+            drawn.Add(heli.Transform.Position);
+        }
+        input.SetKey(Key.W, false);
+
+        // The drawn helicopter moves on every frame, not only on the frames with a step...
+        var moves = drawn.Zip(drawn.Skip(1), Vector3.Distance).ToList();
+        Assert.True(moves.Min() > moves.Average() * 0.5f, $"drawn moves from {moves.Min():0.00} to {moves.Max():0.00} m a frame");
+        // ...and the camera with it: no step-by-step shake against it.
+        var shake = offsets.Zip(offsets.Skip(1), Vector3.Distance).Max();
+        Assert.True(shake < moves.Average() * 0.25f, $"the camera shook by {shake:0.00} m against a helicopter moving {moves.Average():0.00} m a frame");
+    }
+
+    [Fact]
     public void The_rotor_blows_dust_off_the_ground_below_it_only_when_it_flies_low()
     {
         using var scene = new HudScene(mode: 2, bike: 1);
