@@ -31,6 +31,9 @@ public sealed class PlayerRigs
 
     public required SceneObject[] Helicopters { get; init; }
 
+    /// <summary>The boats of the sea mode, in the order of the boat list.</summary>
+    public required SceneObject[] Boats { get; init; }
+
     public required SceneObject Drone { get; init; }
 
     public required SceneObject TruckCam { get; init; }
@@ -69,6 +72,7 @@ public sealed class PlayerRigs
         SceneObject[] trucks = [.. GroundVehicleKind.All.Select(kind => GroundVehicleRig.Build(assets, kind, root, line, target, shots))];
         var jeeps = JeepRigs.Build(assets, root, line, target, shots);
         var fireTruck = GroundVehicleRig.Build(assets, GroundVehicleKind.FireTruck, root, line, target, shots);
+        SceneObject[] boats = [.. BoatKind.All.Select(kind => BoatRig.Build(assets, kind, root, line, target, shots))];
         var (officer, onFootCam) = OfficerRig.Build(assets, root, shots, line, target);
         var exit = hud.Combat.Exit;
         exit.officer = officer;
@@ -92,6 +96,7 @@ public sealed class PlayerRigs
             Jeeps = jeeps,
             levelVehicles = [fireTruck],
             Helicopter = helicopters,
+            Boat = boats,
             drone = drone,
             truckCam = truckCam,
             helicopterCam = heliRig,
@@ -111,6 +116,7 @@ public sealed class PlayerRigs
             Jeeps = jeeps,
             FireTruck = fireTruck,
             Helicopters = helicopters,
+            Boats = boats,
             Drone = drone,
             TruckCam = truckCam,
             HelicopterCam = heliRig,

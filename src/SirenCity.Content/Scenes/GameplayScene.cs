@@ -69,6 +69,7 @@ public static class GameplayScene
         Paint(rigs.Trucks, ItemType.Bike, assets);
         Paint(rigs.Jeeps, ItemType.Truck, assets);
         Paint(rigs.Helicopters, ItemType.hele, assets);
+        Paint(rigs.Boats, ItemType.Boat, assets);
     }
 
     private static void Paint(SceneObject[] bodies, ItemType kind, AssetLibrary assets)

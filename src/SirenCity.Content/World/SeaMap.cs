@@ -20,6 +20,9 @@ public static class SeaMap
 
     public const float QuayEdgeZ = -300f;
 
+    /// <summary>How deep the floor under the water lies that people in the water stand on, metres.</summary>
+    public const float WadingDepth = 1.2f;
+
     public const float QuayHalfLength = 220f;
 
     public static readonly float[] PierX = [-120f, -40f, 40f, 120f];
@@ -98,6 +101,23 @@ public static class SeaMap
 
     public static Vector3 LaneOpen => new(0f, WaterLevel, 760f);
 
+    /// <summary>The harbour front, south of the pier ends, and the berths between the piers.</summary>
+    public static Vector3 FrontWest => new(-80f, WaterLevel, -222f);
+
+    public static Vector3 FrontFarWest => new(-160f, WaterLevel, -222f);
+
+    public static Vector3 FrontEast => new(80f, WaterLevel, -222f);
+
+    public static Vector3 FrontFarEast => new(170f, WaterLevel, -222f);
+
+    public static Vector3 BerthWest => new(-80f, WaterLevel, -272f);
+
+    public static Vector3 BerthFarWest => new(-170f, WaterLevel, -272f);
+
+    public static Vector3 BerthEast => new(80f, WaterLevel, -272f);
+
+    public static Vector3 BerthFarEast => new(175f, WaterLevel, -272f);
+
     /// <summary>Sea lanes are wide: boats need room to turn.</summary>
     public const float LaneWidth = 30f;
 
@@ -107,6 +127,9 @@ public static class SeaMap
         Lane(LaneHarbour, LaneMouth), Lane(LaneMouth, LaneWest), Lane(LaneWest, LaneSouthWest),
         Lane(LaneSouthWest, LaneSouthEast), Lane(LaneSouthEast, LaneMidChannel), Lane(LaneMidChannel, LaneMouth),
         Lane(LaneMidChannel, LaneWest), Lane(LaneSouthEast, LaneOpen),
+        // Along the harbour front and into each berth, so boats go round the piers, not through them.
+        Lane(LaneMouth, FrontWest), Lane(FrontWest, FrontFarWest), Lane(LaneMouth, FrontEast), Lane(FrontEast, FrontFarEast),
+        Lane(FrontWest, BerthWest), Lane(FrontFarWest, BerthFarWest), Lane(FrontEast, BerthEast), Lane(FrontFarEast, BerthFarEast),
     ];
 
     private static RoadSegment Lane(Vector3 a, Vector3 b) => new(a, b, LaneWidth, LaneKinds.SeaLane);

@@ -47,6 +47,8 @@ public sealed class SeaWorld
         var random = new Random(CityWorld.LayoutSeed + 7);
         var t = root.Transform;
         CityParts.LaySea(t, assets, SeaMap.WaterLevel);
+        // Anyone who steps off a pier wades in the shallows instead of sinking for ever; boats float well above it.
+        CityParts.Invisible("Shallows", t, new Vector3(0f, SeaMap.WaterLevel - SeaMap.WadingDepth - 0.5f, 0f), new Vector3(5000f, 1f, 5000f));
         BuildHarbour(t, assets, random);
         foreach (var (name, centre, radius) in SeaMap.Islands) BuildIsland(t, assets, random, name, centre, radius);
         PlaceBuoys(t, assets);
@@ -80,17 +82,24 @@ public sealed class SeaWorld
             CityBuildings.Place(harbour, assets, type, new Vector3(x, deck, SeaMap.QuayEdgeZ - 40f - type.Size.Z * 0.5f), 0f);
         }
         BuildTown(harbour, assets, random);
-        var pierMesh = CityParts.PierMesh(SeaMap.PierWidth, SeaMap.PierLength, rails: false);
+        var pierMesh = CityParts.PierMesh(SeaMap.PierWidth, SeaMap.PierLength, rails: true);
         foreach (var x in SeaMap.PierX)
         {
             var pier = CityParts.Draw("Pier", harbour, pierMesh, assets.VertexColoured, new Vector3(x, deck, SeaMap.QuayEdgeZ + SeaMap.PierLength * 0.5f));
-            CityParts.Box(pier, new Vector3(SeaMap.PierWidth, 0.6f, SeaMap.PierLength), new Vector3(0f, -0.3f, 0f), CityParts.GroundTag);
+            // Down to the seabed: the piles stand close enough that no boat slips between them.
+            CityParts.Box(pier, new Vector3(SeaMap.PierWidth, 4f, SeaMap.PierLength), new Vector3(0f, -2f, 0f), CityParts.GroundTag);
+            // The rails keep people on the deck; the seaward end stays open for landing from a boat.
+            foreach (var side in new[] { -1f, 1f })
+                CityParts.Invisible("PierRail", pier.Transform, new Vector3(side * (SeaMap.PierWidth * 0.5f - 0.3f), 0.6f, 0f), new Vector3(0.3f, 1.2f, SeaMap.PierLength));
             // A moored boat on the east side of every other pier; the start berth by pier two stays free.
             if (x > 0f)
             {
                 CityParts.MooredBoat(harbour, assets, new Vector3(x + SeaMap.PierWidth * 0.5f + 3f, SeaMap.WaterLevel, SeaMap.QuayEdgeZ + 30f), 180f);
             }
         }
+        // The container berth at the west end of the quay: two cranes over a cargo ship.
+        foreach (var x in new[] { -335f, -285f }) SeaScenery.Crane(harbour, assets, new Vector3(x, deck, SeaMap.QuayEdgeZ - 6f), 0f);
+        SeaScenery.CargoShip(harbour, assets, new Vector3(-310f, SeaMap.WaterLevel, SeaMap.QuayEdgeZ + 8f), 0f);
         // The breakwater and its lighthouse close the harbour on the east.
         var rock = CityParts.ColouredBox(new Color32(120, 116, 108));
         var from = new Vector3(SeaMap.Lighthouse.X, 0f, SeaMap.QuayEdgeZ);
@@ -140,31 +149,48 @@ public sealed class SeaWorld
         {
             var b = new MeshBuilder();
             b.WithColor(Palette.Sand).At(new Vector3(0f, -1.5f, 0f)).AddFrustum(radius, radius - 6f, 3f, 28);
-            b.WithColor(Palette.Grass).At(new Vector3(0f, 0.5f, 0f)).AddFrustum(radius - 8f, radius - 14f, 1f, 24);
-            b.WithColor(new Color32(110, 104, 96)).At(new Vector3(radius * 0.15f, 2f, -radius * 0.1f)).AddSphere(radius * 0.25f, 10, 6);
+            b.WithColor(Palette.Grass).At(new Vector3(0f, IslandTop * 0.5f, 0f)).AddFrustum(radius - 8f, radius - 12f, IslandTop, 24);
+            b.WithColor(new Color32(110, 104, 96)).At(new Vector3(radius * 0.15f, IslandTop, -radius * 0.1f)).AddSphere(radius * 0.25f, 10, 6);
             return b.Build(key);
         });
         var ground = CityParts.Draw("Ground", island, mesh, assets.VertexColoured, Vector3.Zero);
-        // Two crossed boxes make an octagon close to the beach line.
-        var side = radius * 1.45f;
-        CityParts.Box(ground, new Vector3(side, 3f, side), new Vector3(0f, -1.5f, 0f), CityParts.GroundTag);
-        CityParts.Invisible("GroundDiagonal", island, new Vector3(0f, -1.5f, 0f), new Vector3(side, 3f, side), CityParts.GroundTag, 45f);
+        // Two crossed boxes make an octagon close to the beach line, its top the island's walking level.
+        var side = radius * 1.72f;
+        const float depth = 3.5f;
+        CityParts.Box(ground, new Vector3(side, depth, side), new Vector3(0f, IslandTop - depth * 0.5f, 0f), CityParts.GroundTag);
+        CityParts.Invisible("GroundDiagonal", island, new Vector3(0f, IslandTop - depth * 0.5f, 0f), new Vector3(side, depth, side), CityParts.GroundTag, 45f);
         var trees = (int)(radius / 4f);
         for (var i = 0; i < trees; i++)
         {
             var angle = (float)random.NextDouble() * MathF.Tau;
             var distance = (float)Math.Sqrt(random.NextDouble()) * (radius - 18f);
-            var p = new Vector3(MathF.Cos(angle) * distance, 1f, MathF.Sin(angle) * distance);
+            var p = new Vector3(MathF.Cos(angle) * distance, IslandTop, MathF.Sin(angle) * distance);
             var tree = CityParts.Draw("Tree", island, TreeModel.Mesh(random.Next(3) == 0 ? TreeModel.Kind.Pine : TreeModel.Kind.Round), assets.VertexColoured, p, random.Next(360));
             tree.Transform.LocalScale = new Vector3(1.2f + (float)random.NextDouble());
         }
+        // Rocks off the beach, but none on the harbour side where the jetty is.
+        var rocks = (int)(radius / 10f);
+        for (var i = 0; i < rocks; i++)
+        {
+            var angle = MathF.PI * (0.15f + 0.7f * (float)random.NextDouble()) + (i % 2 == 0 ? 0f : MathF.PI * 0.3f);
+            var at = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (radius + 4f + (float)random.NextDouble() * 6f);
+            SeaScenery.Rock(island, assets, at, 2.5f + (float)random.NextDouble() * 3f, random.Next(360));
+        }
         if (radius < 60f) return;
-        // Bigger islands have a hut and a jetty on their harbour side.
+        // Bigger islands have a hut and a jetty on their harbour side, reaching from the grass out past the beach.
         var hut = BuildingType.Homes[random.Next(BuildingType.Homes.Length)];
-        CityBuildings.Place(island, assets, hut, new Vector3(-radius * 0.3f, 1f, radius * 0.2f), 0f);
+        CityBuildings.Place(island, assets, hut, new Vector3(-radius * 0.3f, IslandTop, radius * 0.2f), 0f);
         var jetty = CityParts.ColouredBox(new Color32(150, 118, 84));
-        CityParts.SolidBox("Jetty", island, jetty, assets.VertexColoured, new Vector3(0f, 0.4f, -radius + 2f), new Vector3(5f, 0.6f, 22f), tag: CityParts.GroundTag);
+        CityParts.SolidBox("Jetty", island, jetty, assets.VertexColoured, new Vector3(0f, IslandTop - 0.6f, -radius + JettyLength * 0.5f - JettyReach), new Vector3(5f, 0.6f, JettyLength), tag: CityParts.GroundTag);
     }
+
+    /// <summary>Height of an island's grass, where people walk, above the water line.</summary>
+    public const float IslandTop = 0.5f;
+
+    /// <summary>A jetty's length, and how far it reaches past the beach line into the water.</summary>
+    public const float JettyLength = 34f;
+
+    public const float JettyReach = 12f;
 
     private static void PlaceBuoys(Transform parent, AssetLibrary assets)
     {

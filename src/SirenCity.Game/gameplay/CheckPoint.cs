@@ -34,7 +34,7 @@ public sealed class CheckPoint : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (CompareTag(EscapeTag) && other.GetComponentInParent<CarController>() is { } car)
+        if (CompareTag(EscapeTag) && other.GetComponentInParent<VehicleController>() is { } car)
         {
             // Traffic passing by has nothing to do with the chase and must not lose the level.
             if (car.SceneObject.CompareTag(TrafficTag)) return;
@@ -45,7 +45,7 @@ public sealed class CheckPoint : Behaviour
         }
         if (!other.CompareTag(isFPSPoint ? OnFootTag : VehicleTag)) return;
         // On foot means out of the vehicle: the vehicle's own body is tagged "Player" too.
-        if (isFPSPoint && other.GetComponentInParent<CarController>() is not null) return;
+        if (isFPSPoint && other.GetComponentInParent<VehicleController>() is not null) return;
         // A body with several colliders enters in one step more than once; the point counts once.
         if (reached) return;
         reached = true;

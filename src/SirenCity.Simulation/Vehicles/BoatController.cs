@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenCity.Engine;
+using SirenCity.Simulation.Water;
 
 namespace SirenCity.Simulation.Vehicles;
 
@@ -14,6 +15,9 @@ public sealed class BoatController : VehicleController, IDrivable
     private const float Gravity = 9.81f;
 
     public float WaterLevel;
+
+    /// <summary>Height of the swell the boat rides (see <see cref="SeaWaves"/>), metres; 0 for flat water.</summary>
+    public float WaveHeight;
 
     /// <summary>How deep the hull sits at rest, metres.</summary>
     public float Draft = 0.35f;
@@ -129,7 +133,7 @@ public sealed class BoatController : VehicleController, IDrivable
         foreach (var local in floats)
         {
             var point = Transform.TransformPoint(local);
-            var depth = WaterLevel - point.Y;
+            var depth = WaterLevel + SeaWaves.Height(point.X, point.Z, Time.Elapsed, WaveHeight) - point.Y;
             if (depth <= 0f) continue;
             under++;
             var verticalSpeed = b.GetPointVelocity(point).Y;

@@ -111,8 +111,9 @@ public sealed class LevelBuilder
         var start = LevelPlaces.Resolve(chase.Start!).Position;
         var loop = chase.Escape is null;
         var route = ChaseVehicleBuilder.From(start, LevelPlaces.Route(chase.Lane, chase.Route), loop);
-        var preset = LevelVehicles.Presets[chase.Car ?? LevelVehicles.DefaultChaseCar];
-        var car = ChaseVehicleBuilder.Build(assets, preset, "ChaseCar", route, chase.SpeedKmh, loop, setup.Transform);
+        var car = LevelVehicles.Boats.TryGetValue(chase.Car ?? "", out var boat)
+            ? ChaseBoatBuilder.Build(assets, boat, "ChaseBoat", route, chase.SpeedKmh, loop, setup.Transform)
+            : ChaseVehicleBuilder.Build(assets, LevelVehicles.Presets[chase.Car ?? LevelVehicles.DefaultChaseCar], "ChaseCar", route, chase.SpeedKmh, loop, setup.Transform);
         car.AddComponent<CheckDistance>(d => d.Dis = chase.CatchDistance);
         car.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Vehicle);
         ObjectivePointers.Put(car, chase.Escape is null ? ObjectivePointers.CatchGoal : ObjectivePointers.StopGoal, ObjectivePointers.SuspectLabel);

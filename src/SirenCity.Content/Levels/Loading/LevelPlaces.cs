@@ -25,9 +25,9 @@ public static class LevelPlaces
         var facing = Compass.North;
         if (point.Place is not null)
         {
-            if (!CityMap.Places.TryGetValue(point.Place, out var place))
+            if (!TryPlace(point.Place, out var place))
             {
-                problem = $"the city has no place \"{point.Place}\"; known places: {string.Join(", ", CityMap.Places.Keys.Order(StringComparer.Ordinal))}";
+                problem = $"the city has no place \"{point.Place}\", nor the sea; known places: {string.Join(", ", CityMap.Places.Keys.Concat(SeaMap.Places.Keys).Order(StringComparer.Ordinal))}";
                 return null;
             }
             position = place.Position;
@@ -68,11 +68,22 @@ public static class LevelPlaces
         return (position, rotation);
     }
 
+    /// <summary>A named place of the city map or of the sea ("sea.harbour" and the other "sea." names).</summary>
+    public static bool TryPlace(string name, out CityPlace place) =>
+        CityMap.Places.TryGetValue(name, out place!) || SeaMap.Places.TryGetValue(name, out place!);
+
+    /// <summary>A named chase lane: a road of the city map or a sea lane ("loop", "channels").</summary>
+    public static bool TryLane(string name, out Vector3[] lane) =>
+        CityMap.Lanes.TryGetValue(name, out lane!) || SeaMap.Lanes.TryGetValue(name, out lane!);
+
+    /// <summary>Every lane name a level may give, city roads and sea lanes.</summary>
+    public static IEnumerable<string> LaneNames => CityMap.Lanes.Keys.Concat(SeaMap.Lanes.Keys).Order(StringComparer.Ordinal);
+
     /// <summary>The point, which the file's validation has already found good.</summary>
     public static (Vector3 Position, Quaternion Rotation) Resolve(LevelPoint point) =>
         TryResolve(point, out var problem) ?? throw new LevelFileException(problem);
 
     /// <summary>The waypoints of a lane or a route.</summary>
     public static List<Vector3> Route(string? lane, List<LevelPoint>? route) =>
-        lane is not null ? [.. CityMap.Lane(lane)] : route!.Select(p => Resolve(p).Position).ToList();
+        lane is not null ? TryLane(lane, out var points) ? [.. points] : throw new LevelFileException($"no lane \"{lane}\"") : route!.Select(p => Resolve(p).Position).ToList();
 }

@@ -146,8 +146,8 @@ public sealed partial class LevelValidator
     {
         // Only a pure chase ends its mission when the car is caught; a caught gang car waits for its gang.
         if (!onlyChase) Problem(field, "a chase ends its mission only in a level with \"onlyChase\": true");
-        if (chase.Car is not null && !LevelVehicles.Presets.ContainsKey(chase.Car))
-            Problem(field + ".car", $"no car \"{chase.Car}\"; known cars: {string.Join(", ", LevelVehicles.Presets.Keys)}");
+        if (chase.Car is not null && !LevelVehicles.Presets.ContainsKey(chase.Car) && !LevelVehicles.Boats.ContainsKey(chase.Car))
+            Problem(field + ".car", $"no car or boat \"{chase.Car}\"; known cars: {string.Join(", ", LevelVehicles.Presets.Keys)}; boats: {string.Join(", ", LevelVehicles.Boats.Keys)}");
         Point(field + ".start", chase.Start);
         if (chase.Post is not null) Point(field + ".post", chase.Post);
         Route(field, chase.Lane, chase.Route);
@@ -182,8 +182,8 @@ public sealed partial class LevelValidator
         }
         if (lane is not null)
         {
-            if (!CityMap.Lanes.ContainsKey(lane))
-                Problem(field + ".lane", $"the city has no lane \"{lane}\"; known lanes: {string.Join(", ", CityMap.Lanes.Keys.Order(StringComparer.Ordinal))}");
+            if (!LevelPlaces.TryLane(lane, out _))
+                Problem(field + ".lane", $"the city has no lane \"{lane}\", nor the sea; known lanes: {string.Join(", ", LevelPlaces.LaneNames)}");
             return;
         }
         if (route!.Count is < 2 or > LevelLimits.MaxPoints) Problem(field + ".route", $"{route.Count} points; a route has at least two and at most {LevelLimits.MaxPoints}");

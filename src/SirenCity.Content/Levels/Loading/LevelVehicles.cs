@@ -16,6 +16,16 @@ public static class LevelVehicles
         [CarPresets.Bus.Name] = CarPresets.Bus,
     };
 
+    /// <summary>
+    /// The boats a sea level may name for its chases: the smugglers' speedboat (quick) and their
+    /// runabout (slower, turns tighter), painted dark so they stand out from the police boats.
+    /// </summary>
+    public static IReadOnlyDictionary<string, Gameplay.BoatKind> Boats { get; } = new Dictionary<string, Gameplay.BoatKind>(StringComparer.Ordinal)
+    {
+        ["SmugglerBoat"] = Gameplay.BoatKind.All[2] with { Name = "SmugglerBoat" },
+        ["Runabout"] = Gameplay.BoatKind.All[0] with { Name = "Runabout", TopSpeedKmh = 60f, TurnRate = 55f },
+    };
+
     /// <summary>A level's "vehicle" names and the player's vehicles they stand for (see <c>ChangePlayerMode.levelVehicles</c>).</summary>
     public static IReadOnlyDictionary<string, string> PlayerVehicles { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
     {

@@ -16,19 +16,27 @@ public static class BoatModel
         ModelParts.Part("Cabin", boat.Transform, CabinMesh, assets.VertexColoured, Vector3.Zero);
         ModelParts.Part("Windscreen", boat.Transform, MeshKit.Cached("BoatWindscreen", () =>
             new MeshBuilder().At(new Vector3(0f, 1.55f, -0.62f), ModelParts.Turn(Vector3.UnitX, -25f)).AddBox(new Vector3(1.7f, 0.6f, 0.06f)).Build("BoatWindscreen")), assets.Glass, Vector3.Zero);
+        Sirens(boat, assets, new Vector3(0f, 2.05f, 0.4f), 0.3f);
+        return boat;
+    }
+
+    /// <summary>A red and a blue siren bulb either side of <paramref name="at"/>, dark until switched on.</summary>
+    public static SirenLights Sirens(SceneObject boat, AssetLibrary assets, Vector3 at, float halfSpacing)
+    {
+        ArgumentNullException.ThrowIfNull(boat);
+        ArgumentNullException.ThrowIfNull(assets);
         var bulb = SirenBulbs.BarBulb;
-        var left = ModelParts.Part("SirenLeft", boat.Transform, bulb, assets.SirenRedOff, new Vector3(-0.3f, 2.05f, 0.4f));
-        var right = ModelParts.Part("SirenRight", boat.Transform, bulb, assets.SirenBlueOff, new Vector3(0.3f, 2.05f, 0.4f));
+        var left = ModelParts.Part("SirenLeft", boat.Transform, bulb, assets.SirenRedOff, at - new Vector3(halfSpacing, 0f, 0f));
+        var right = ModelParts.Part("SirenRight", boat.Transform, bulb, assets.SirenBlueOff, at + new Vector3(halfSpacing, 0f, 0f));
         var redLight = ModelParts.PointLight("SirenLeftLight", left.Transform, new Vector3(0f, 0.3f, 0f), Palette.SirenRed, 16f, 2f, on: false);
         var blueLight = ModelParts.PointLight("SirenRightLight", right.Transform, new Vector3(0f, 0.3f, 0f), Palette.SirenBlue, 16f, 2f, on: false);
-        boat.AddComponent(new SirenLights
+        return boat.AddComponent(new SirenLights
         {
             On = false,
             Bulbs = [left.GetComponent<MeshRenderer>()!, right.GetComponent<MeshRenderer>()!],
             Lights = [redLight, blueLight],
             OnColours = [Palette.SirenRed, Palette.SirenBlue],
         });
-        return boat;
     }
 
     /// <summary>Stations of the hull from the transom to the bow: z, half beam, keel depth under the waterline, deck height.</summary>

@@ -48,6 +48,12 @@ public sealed class Autopilot : Behaviour
     /// <summary>A car this close to a road's centre line is on that road.</summary>
     public const float RoadHalfWidth = 12f;
 
+    /// <summary>Seconds between looks for a straight way across the water to a moving target.</summary>
+    public float ShortcutSeconds = 0.5f;
+
+    /// <summary>How far from a sea lane's turning point a boat's route may start or end.</summary>
+    public const float SeaSnapDistance = 500f;
+
     /// <summary>A car or objective this close beside a road joins or leaves it there.</summary>
     public const float JoinDistance = 40f;
 
@@ -89,6 +95,9 @@ public sealed class Autopilot : Behaviour
     private float stalledFor;
     private AutopilotFight? fight;
     private FreeRoamAutopilot? freeRoam;
+    private LaneKinds lanes = LaneKinds.Road;
+    private float sinceShortcut;
+    private float snapDistance = SnapDistance;
 
     /// <summary>"won" or "lost" once the level has ended, "completed" when free roam's jobs are done, "not played" when there is no such level, else null.</summary>
     public string? Result { get; private set; }
@@ -133,7 +142,7 @@ public sealed class Autopilot : Behaviour
             driver.TargetSpeedKmh = 0f;
             return;
         }
-        if (!ReferenceEquals(goal.Target, routedTarget) || driver.IsFinished || (goal.Moves && LostTrail()) || Stalled()) Route(goal);
+        if (!ReferenceEquals(goal.Target, routedTarget) || driver.IsFinished || (goal.Moves && LostTrail()) || Stalled() || SeaShortcut(goal)) Route(goal);
         else if (goal.Moves) ExtendTrail(goal);
         driver.TargetSpeedKmh = WantedSpeed(goal);
         Report(goal);
@@ -204,6 +213,10 @@ public sealed class Autopilot : Behaviour
         driver.ObeySignals = false;
         driver.Loop = false;
         driver.TargetSpeedKmh = 0f;
+        // A boat keeps to the sea lanes, whose turning points lie far apart, and has no side of the road.
+        var boat = vehicle is BoatController;
+        (lanes, snapDistance) = boat ? (LaneKinds.SeaLane, SeaSnapDistance) : (LaneKinds.Road, SnapDistance);
+        if (boat) driver.LaneOffset = 0f;
         routedTarget = null;
     }
 
@@ -262,6 +275,19 @@ public sealed class Autopilot : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// At sea a moving target is headed for straight across open water, not followed round its
+    /// wake: now and then the way is looked at again, and a fresh route goes direct when it is clear.
+    /// </summary>
+    private bool SeaShortcut(Objective goal)
+    {
+        if (lanes != LaneKinds.SeaLane || !goal.Moves) return false;
+        sinceShortcut += Time.DeltaTime;
+        if (sinceShortcut < ShortcutSeconds) return false;
+        sinceShortcut = 0f;
+        return OpenWater.Clear(driver!.Transform.Position, goal.Position, driver.SceneObject);
+    }
+
     /// <summary>The car has fallen far off the trail it was following (pushed off, took a wrong turn): find a fresh route.</summary>
     private bool LostTrail()
     {
@@ -292,6 +318,7 @@ public sealed class Autopilot : Behaviour
         var network = RouteSystem.Of(GameWorld.Current).Network;
         var direct = network is null
             || (goal.Kind is ObjectiveKind.Chase or ObjectiveKind.Enemy && Vector3.Distance(from, to) < DirectChaseDistance)
+            || (lanes == LaneKinds.SeaLane && OpenWater.Clear(from, to, driver.SceneObject))
             || !FindRoute(network.Graph, from, to);
         var points = direct ? new List<Vector3> { from, to } : Waypoints(from, to);
         // A car being chased is not a place to stop at: aim past it, the way it is going.
@@ -338,18 +365,18 @@ public sealed class Autopilot : Behaviour
     /// <summary>The junctions from the one the car is heading for to the one nearest the objective.</summary>
     private bool FindRoute(RouteGraph graph, Vector3 from, Vector3 to)
     {
-        var start = JunctionAhead(graph, from, Flat(driver!.Transform.Forward));
-        var goal = start < 0 ? -1 : graph.NearestNode(to, LaneKinds.Road, SnapDistance);
-        return goal >= 0 && graph.FindPath(start, goal, LaneKinds.Road, route);
+        var start = JunctionAhead(graph, from, Flat(driver!.Transform.Forward), lanes, snapDistance);
+        var goal = start < 0 ? -1 : graph.NearestNode(to, lanes, snapDistance);
+        return goal >= 0 && graph.FindPath(start, goal, lanes, route);
     }
 
     /// <summary>
     /// On a road, the junction at its end the car is driving toward, so a new route never starts
     /// with a turn back; off the roads, the nearest junction.
     /// </summary>
-    private static int JunctionAhead(RouteGraph graph, Vector3 position, Vector3 forward)
+    private static int JunctionAhead(RouteGraph graph, Vector3 position, Vector3 forward, LaneKinds lanes, float snap)
     {
-        var nearest = graph.NearestNode(position, LaneKinds.Road, SnapDistance);
+        var nearest = graph.NearestNode(position, lanes, snap);
         if (nearest < 0) return -1;
         var here = graph.NodePosition(nearest);
         foreach (var other in graph.Neighbours(nearest))
@@ -386,6 +413,8 @@ public sealed class Autopilot : Behaviour
     private float WantedSpeed(Objective goal)
     {
         var top = controls!.TopSpeedKmh;
+        // A boat looking for somewhere to land creeps up to the shore.
+        if (fight is { Landing: true }) return AutopilotFight.LandingSpeedKmh;
         return goal.Kind switch
         {
             // Catching up needs everything the car has; the driver still brakes for corners.

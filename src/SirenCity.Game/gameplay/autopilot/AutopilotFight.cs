@@ -38,6 +38,8 @@ public sealed class AutopilotFight
     public float RaisedHeight = 4f;
 
     public float RaisedStandoff = 18f;
+    /// <summary>Speed a boat creeps toward the shore at, looking for somewhere to land.</summary>
+    public const float LandingSpeedKmh = 10f;
 
     private readonly TouchInput input;
     private float sinceReport;
@@ -89,6 +91,9 @@ public sealed class AutopilotFight
         return best;
     }
 
+    /// <summary>True while the boat is on its way to the shore to land the officer.</summary>
+    public bool Landing { get; private set; }
+
     /// <summary>Lets go of every control it holds.</summary>
     public void Release() => input.ReleaseAll(this);
 
@@ -111,7 +116,14 @@ public sealed class AutopilotFight
             SetLook(0f, 0f);
             var seatFire = goal is { Kind: ObjectiveKind.Enemy } && OnEnemy();
             input.Set(KeyBindings.Fire, this, seatFire);
+            Landing = false;
             if (!wantsFoot || exit is null || driver is null) return false;
+            // A boat that has slowed down with no ground beside it creeps on toward the goal until it reaches the shore.
+            if (!exit.CanGetOut && driver.SceneObject.GetComponent<BoatController>() is { } boat && Math.Abs(boat.CurrentSpeedKmh) <= exit.MaxExitSpeedKmh)
+            {
+                Landing = true;
+                return false;
+            }
             // Stop, then step out.
             driver.TargetSpeedKmh = 0f;
             if (exit.CanGetOut) Press();

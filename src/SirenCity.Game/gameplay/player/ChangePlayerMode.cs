@@ -31,6 +31,11 @@ public sealed class ChangePlayerMode : Behaviour
     /// <summary>The helicopters, index = vehicle number - 1.</summary>
     public SceneObject[] Helicopter = [];
 
+    /// <summary>The boats of the sea mode, index = vehicle number - 1; in mode 3 the chosen one is the <see cref="truck"/>.</summary>
+    public SceneObject[] Boat = [];
+
+    public const int SeaMode = 3;
+
     public SceneObject droneControlls;
 
     public SceneObject truckControlls;
@@ -95,7 +100,12 @@ public sealed class ChangePlayerMode : Behaviour
         {
             level.PlayerMain = truck;
             var follow = IsAlive(truckCam) ? truckCam.GetComponentInChildren<VehicleFollowCamera>(includeInactive: true) : null;
-            if (follow is not null) follow.Target = truck.GetComponent<CarController>();
+            if (follow is not null)
+            {
+                // A boat has no car controller: the camera follows its transform.
+                follow.Target = truck.GetComponent<CarController>();
+                follow.TargetTransform = truck.Transform;
+            }
         }
         level.SpawnPlayer();
         level.PlayerMain.SetActive(true);
@@ -103,7 +113,12 @@ public sealed class ChangePlayerMode : Behaviour
     }
 
     /// <summary>The mode's own list of ground vehicles: the jeeps in the jeep patrol, the city's vehicles elsewhere.</summary>
-    private SceneObject[] GroundVehicles(int mode) => mode == JeepMode && Jeeps.Length > 0 ? Jeeps : Truck;
+    private SceneObject[] GroundVehicles(int mode) => mode switch
+    {
+        JeepMode when Jeeps.Length > 0 => Jeeps,
+        SeaMode when Boat.Length > 0 => Boat,
+        _ => Truck,
+    };
 
     /// <summary>The vehicle the current level names, if it names one; the garage's choice stays as it is.</summary>
     private SceneObject? LevelVehicle(LevelManager level)
@@ -161,7 +176,7 @@ public sealed class ChangePlayerMode : Behaviour
     /// </summary>
     internal static void Park(SceneObject vehicle, bool parked)
     {
-        var car = vehicle.GetComponent<CarController>();
+        var car = vehicle.GetComponent<VehicleController>();
         if (car is null) return;
         car.UseInput = !parked;
         car.Throttle = 0f;

@@ -46,13 +46,15 @@ public sealed class VehicleExit : Behaviour
             var modes = ChangePlayerMode.instance;
             var level = LevelManager.Instance;
             if (modes is null || level is null || !IsAlive(officer) || OnFoot) return false;
-            if (GameManager.Instance.currentMode is 2 or 3 or 6) return false;
+            if (GameManager.Instance.currentMode is 2 or 6) return false;
             var truck = modes.truck;
             if (!IsAlive(truck) || !ReferenceEquals(level.PlayerMain, truck) || !truck.ActiveInHierarchy) return false;
             if (!IsAlive(modes.truckControlls) || !modes.truckControlls.ActiveInHierarchy) return false;
             if (PlayerHealth.instance is { } health && health.IsDown) return false;
-            var car = truck.GetComponent<CarController>();
-            return car is not null && Math.Abs(car.CurrentSpeedKmh) <= MaxExitSpeedKmh;
+            var car = truck.GetComponent<VehicleController>();
+            if (car is null || Math.Abs(car.CurrentSpeedKmh) > MaxExitSpeedKmh) return false;
+            // A boat is left only where there is dry ground to step onto.
+            return car is not BoatController boat || BoatLanding.Find(boat, out _);
         }
     }
 
@@ -86,7 +88,9 @@ public sealed class VehicleExit : Behaviour
         var truck = modes.truck;
         var t = truck.Transform;
         var side = Flat(-t.Right);
-        officer.Transform.Position = new Vector3(t.Position.X, GroundBelow(t.Position), t.Position.Z) + side * StepOut;
+        officer.Transform.Position = truck.GetComponent<BoatController>() is { } boat && BoatLanding.Find(boat, out var landing)
+            ? landing
+            : new Vector3(t.Position.X, GroundBelow(t.Position), t.Position.Z) + side * StepOut;
         ChangePlayerMode.Park(truck, parked: true);
         SceneLinks.SetActive(modes.truckControlls, false);
         SceneLinks.SetActive(modes.truckCam, false);
