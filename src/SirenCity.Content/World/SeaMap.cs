@@ -21,7 +21,7 @@ public static class SeaMap
     public const float QuayEdgeZ = -300f;
 
     /// <summary>How deep the floor under the water lies that people in the water stand on, metres.</summary>
-    public const float WadingDepth = 1.2f;
+    public const float WadingDepth = 1.6f;
 
     public const float QuayHalfLength = 220f;
 

@@ -154,11 +154,12 @@ public sealed class SeaWorld
             return b.Build(key);
         });
         var ground = CityParts.Draw("Ground", island, mesh, assets.VertexColoured, Vector3.Zero);
-        // Two crossed boxes make an octagon close to the beach line, its top the island's walking level.
-        var side = radius * 1.72f;
+        // Four boxes turned in steps of 22.5 degrees make a near circle just inside the beach line, its top the island's walking level.
+        var side = radius * 1.5f;
         const float depth = 3.5f;
         CityParts.Box(ground, new Vector3(side, depth, side), new Vector3(0f, IslandTop - depth * 0.5f, 0f), CityParts.GroundTag);
-        CityParts.Invisible("GroundDiagonal", island, new Vector3(0f, IslandTop - depth * 0.5f, 0f), new Vector3(side, depth, side), CityParts.GroundTag, 45f);
+        for (var turn = 1; turn < 4; turn++)
+            CityParts.Invisible("GroundTurned", island, new Vector3(0f, IslandTop - depth * 0.5f, 0f), new Vector3(side, depth, side), CityParts.GroundTag, turn * 22.5f);
         var trees = (int)(radius / 4f);
         for (var i = 0; i < trees; i++)
         {
@@ -181,16 +182,25 @@ public sealed class SeaWorld
         var hut = BuildingType.Homes[random.Next(BuildingType.Homes.Length)];
         CityBuildings.Place(island, assets, hut, new Vector3(-radius * 0.3f, IslandTop, radius * 0.2f), 0f);
         var jetty = CityParts.ColouredBox(new Color32(150, 118, 84));
-        CityParts.SolidBox("Jetty", island, jetty, assets.VertexColoured, new Vector3(0f, IslandTop - 0.6f, -radius + JettyLength * 0.5f - JettyReach), new Vector3(5f, 0.6f, JettyLength), tag: CityParts.GroundTag);
+        var jettyAt = new Vector3(0f, IslandTop - 0.6f, -radius + JettyLength * 0.5f - JettyReach);
+        CityParts.SolidBox("Jetty", island, jetty, assets.VertexColoured, jettyAt, new Vector3(JettyWidth, 0.6f, JettyLength), tag: CityParts.GroundTag);
+        // Rails along its sides keep people on the planks; the seaward end stays open for landing.
+        foreach (var x in new[] { -1f, 1f })
+        {
+            CityParts.SolidBox("JettyRail", island, CityParts.ColouredBox(Palette.Bark), assets.VertexColoured,
+                jettyAt + new Vector3(x * (JettyWidth * 0.5f - 0.1f), 0.6f, 0f), new Vector3(0.2f, 0.9f, JettyLength));
+        }
     }
 
     /// <summary>Height of an island's grass, where people walk, above the water line.</summary>
     public const float IslandTop = 0.5f;
 
     /// <summary>A jetty's length, and how far it reaches past the beach line into the water.</summary>
-    public const float JettyLength = 34f;
+    public const float JettyLength = 44f;
 
     public const float JettyReach = 12f;
+
+    public const float JettyWidth = 5f;
 
     private static void PlaceBuoys(Transform parent, AssetLibrary assets)
     {

@@ -18,6 +18,9 @@ public sealed class PathDisplay : Behaviour
 
     public RouteAgent agent;
 
+    /// <summary>With no route (on foot on an island, away from every lane), the line runs straight to the target instead of keeping its last shape.</summary>
+    public bool straightWhenNoRoute;
+
     /// <summary>Drops the agent's route, so the next frame plans afresh from where the object is now.</summary>
     public void ResetPath() => agent.ResetPath();
 
@@ -25,8 +28,14 @@ public sealed class PathDisplay : Behaviour
     public void DrawPath(RoutePath path)
     {
         var corners = path.Corners;
-        // No route (an unreachable target): the line keeps its last shape.
-        if (corners.Length < 2) return;
+        // No route (an unreachable target): the line keeps its last shape, or goes straight there.
+        if (corners.Length < 2)
+        {
+            if (!straightWhenNoRoute || !IsAlive(target)) return;
+            line.PositionCount = 2;
+            line.SetPosition(1, target.Position);
+            return;
+        }
         line.PositionCount = corners.Length;
         for (var i = 1; i < corners.Length; i++) line.SetPosition(i, corners[i]);
     }

@@ -130,9 +130,13 @@ public sealed class BoatController : VehicleController, IDrivable
         var springPerPoint = b.Mass * Gravity / (floats.Length * MathF.Max(Draft, 0.05f));
         var damperPerPoint = 2f * 0.6f * MathF.Sqrt(springPerPoint * b.Mass / floats.Length);
         var under = 0;
+        // Float points from the body's own centre, not the transform: in the step after the boat is moved
+        // by hand the two differ, and a force far from the centre would spin it out of the water.
+        var centre = b.WorldCenterOfMass;
+        var rotation = Transform.Rotation;
         foreach (var local in floats)
         {
-            var point = Transform.TransformPoint(local);
+            var point = centre + Vector3.Transform(local - b.CenterOfMass, rotation);
             var depth = WaterLevel + SeaWaves.Height(point.X, point.Z, Time.Elapsed, WaveHeight) - point.Y;
             if (depth <= 0f) continue;
             under++;

@@ -116,4 +116,34 @@ public class BoatTests
         Assert.InRange(offset.Z, rig.Distance - 1f, rig.Distance + 1f);
         Assert.InRange(offset.Y, rig.Height - 0.5f, rig.Height + 0.5f);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.35f)]
+    public void A_boat_moved_by_hand_far_across_the_sea_stays_on_the_water_and_rides_the_swell(float swell)
+    {
+        using var w = new DriveWorld();
+        var boat = Boat(w);
+        boat.WaveHeight = swell;
+        w.Game.RunSeconds(2);
+        var low = float.MaxValue;
+        var high = float.MinValue;
+        foreach (var at in new[] { new Vector3(400f, Water, 300f), new Vector3(-600f, Water, -200f), new Vector3(50f, Water, 900f) })
+        {
+            boat.Transform.SetPositionAndRotation(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f));
+            boat.Body!.Velocity = Vector3.Zero;
+            for (var i = 0; i < 180; i++)
+            {
+                w.Game.RunFrame();
+                Assert.True(MathF.Abs(boat.Body.Velocity.Y) < 3f, $"thrown at {boat.Body.Velocity} after the move to {at}");
+                if (i < 60) continue;
+                low = MathF.Min(low, boat.Transform.Position.Y);
+                high = MathF.Max(high, boat.Transform.Position.Y);
+            }
+            Assert.InRange(Vector3.Distance(boat.Transform.Position with { Y = Water }, at), 0f, 1f);
+        }
+        // On a calm sea it lies still; on the swell it rises and falls with the waves.
+        if (swell == 0f) Assert.InRange(high - low, 0f, 0.05f);
+        else Assert.InRange(high - low, 0.2f, swell * 2.5f);
+    }
 }

@@ -70,7 +70,7 @@ public static class OfficerRig
         officer.AddComponent(new Behaviours.HitFlinch { Player = health, Figures = [.. figures.Select(f => f.GetComponent<Animator>()!)] });
         // The route line starts at the officer while on foot (the vehicle's own stops drawing meanwhile).
         var agent = officer.AddComponent<RouteAgent>(a => a.SnapDistance = World.CityMap.BlockSize * 1.5f);
-        officer.AddComponent(new PathDisplay { line = routeLine, target = routeTarget, agent = agent });
+        officer.AddComponent(new PathDisplay { line = routeLine, target = routeTarget, agent = agent, straightWhenNoRoute = true });
         officer.SetActive(false);
         return (officer, camera);
     }

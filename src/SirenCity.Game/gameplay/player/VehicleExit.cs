@@ -65,7 +65,9 @@ public sealed class VehicleExit : Behaviour
             var truck = ChangePlayerMode.instance?.truck;
             if (!OnFoot || !IsAlive(truck)) return false;
             if (officer.GetComponent<PlayerHealth>() is { } health && health.IsDown) return false;
-            return Vector3.Distance(officer.Transform.Position, truck!.Transform.Position) <= GetInDistance;
+            // A boat is boarded from the jetty beside its bow or stern, as far off as it was left from.
+            var reach = GetInDistance + (truck!.GetComponent<BoatController>() is { } boat ? boat.HalfHull.Y + BoatLanding.Reach[^1] : 0f);
+            return Vector3.Distance(officer.Transform.Position, truck.Transform.Position) <= reach;
         }
     }
 
