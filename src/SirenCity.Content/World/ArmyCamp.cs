@@ -30,6 +30,16 @@ public static class ArmyCamp
     /// <summary>Its ground reaches out to the ring road, so a car at the gate stands on the camp when it swaps in.</summary>
     public const float GroundEastEdge = -492f;
 
+    /// <summary>The west edge of the camp's ground, 10 m beyond its west wall.</summary>
+    public const float GroundWest = -695f;
+
+    /// <summary>Half the camp ground's north-south depth, round its centre.</summary>
+    public const float GroundHalfDepth = HalfSize + 10f;
+
+    /// <summary>A point on the camp's ground (inside its fence), whatever its height.</summary>
+    public static bool OnGround(Vector3 point) =>
+        point.X > GroundWest && point.X < GroundEastEdge && MathF.Abs(point.Z - Centre.Z) < GroundHalfDepth;
+
     private static readonly Color32 Dirt = new(150, 132, 98);
     private static readonly Color32 Concrete = new(176, 172, 160);
     private static readonly Color32 Olive = new(88, 98, 60);
@@ -43,10 +53,10 @@ public static class ArmyCamp
         var root = new SceneObject(RootName, parent.Transform);
         var t = root.Transform;
         var material = assets.VertexColoured;
-        var west = Centre.X - HalfSize - 10f;
+        var west = GroundWest;
         var groundWidth = GroundEastEdge - west;
         var ground = CityParts.SolidBox("CampGround", t, CityParts.ColouredBox(Dirt), material,
-            new Vector3(west + groundWidth * 0.5f, -1f, 0f), new Vector3(groundWidth, 1f, HalfSize * 2f + 20f), tag: CityParts.GroundTag);
+            new Vector3(west + groundWidth * 0.5f, -1f, 0f), new Vector3(groundWidth, 1f, GroundHalfDepth * 2f), tag: CityParts.GroundTag);
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
         Walls(t, material);
         foreach (var (x, z) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) }) Tower(t, material, Centre + new Vector3(x * (HalfSize - 4f), 0f, z * (HalfSize - 4f)));

@@ -62,6 +62,7 @@ public class LevelFileTests
         { GoodLevel + ", \"failZones\": [ { \"at\": { \"place\": \"pier1\" }, \"size\": [12, 4] } ]", "failZones[0].size", "[width, height, length]" },
         { GoodLevel + ", \"failZones\": [ { \"size\": [12, 4, 40] } ]", "failZones[0].at", "missing" },
         { GoodLevel + ", \"failZones\": [ { \"at\": { \"place\": \"pier9\" }, \"size\": [12, 4, 40] } ]", "failZones[0].at", "no place \"pier9\"" },
+        { GoodLevel.Replace("\"objectives\": 1", "\"camp\": true, \"objectives\": 1"), "spawn", "outside the army camp" },
         { GoodLevel.Replace("\"timeLimit\": 60", "\"timeLimit\": 1e400"), "timeLimit", "at most 3600" },
         { GoodLevel.Replace("\"timeLimit\": 60", "\"timeLimit\": 60, \"introSeconds\": 1e39"), "introSeconds", "0 to 60 seconds" },
         { GoodLevel.Replace("\"timeLimit\": 60", "\"timeLimit\": 60, \"introCamera\": { \"at\": { \"place\": \"park\" }, \"lookAt\": { \"place\": \"market\" }, \"height\": 1e9 }"), "introCamera.height", "at most 500" },

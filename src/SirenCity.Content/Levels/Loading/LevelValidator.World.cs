@@ -33,6 +33,14 @@ public sealed partial class LevelValidator
         }
     }
 
+    /// <summary>A level that opens in the army camp must start on the camp's ground: the city is gone under it.</summary>
+    private void CheckCampStart(LevelEntry entry)
+    {
+        if (!entry.Camp || entry.Spawn is null || LevelPlaces.TryResolve(entry.Spawn, out _) is not { } spawn) return;
+        if (!World.ArmyCamp.OnGround(spawn.Position))
+            Problem("spawn", $"is at ({spawn.Position.X:0}, {spawn.Position.Z:0}), outside the army camp the level opens in; start it within x {World.ArmyCamp.GroundWest:0} to {World.ArmyCamp.GroundEastEdge:0}, z ±{World.ArmyCamp.GroundHalfDepth:0}");
+    }
+
     private void CheckVehicle(string? vehicle)
     {
         if (vehicle is null) return;

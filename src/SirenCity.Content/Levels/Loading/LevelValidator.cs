@@ -65,6 +65,7 @@ public sealed partial class LevelValidator
         if (entry.Number != level) Problem("number", $"is {entry.Number}; levels are numbered in order, so this one is {level}");
         if (string.IsNullOrWhiteSpace(entry.Name)) Problem("name", "missing");
         Point("spawn", entry.Spawn);
+        CheckCampStart(entry);
         CheckVehicle(entry.Vehicle);
         CheckFlownKinds(entry);
         if (entry.Objectives is < 1 or > LevelLimits.MaxObjectives) Problem("objectives", $"is {entry.Objectives}; a level has at least one objective and at most {LevelLimits.MaxObjectives}");
