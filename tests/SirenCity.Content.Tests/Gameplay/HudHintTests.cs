@@ -22,7 +22,7 @@ public class HudHintTests
 
     [Theory]
     [InlineData(false, false, "W S fly   A D sideways   SPACE E climb   CTRL Q descend   V camera   ESC pause")]
-    [InlineData(true, true, "W S fly   A D turn   SPACE E climb   CTRL Q descend   F flip   V camera   ESC pause")]
+    [InlineData(true, true, "W S fly   A D turn   Z C strafe   SPACE E climb   CTRL Q descend   F flip   V camera   ESC pause")]
     public void The_flight_hint_follows_what_the_side_keys_do_and_whether_tricks_are_allowed(bool sideKeysTurn, bool tricks, string expected)
     {
         var settings = new FlightSettings { SideKeysTurn = sideKeysTurn, AllowTricks = tricks };

@@ -16,12 +16,13 @@ public class HudLayoutTests
         {
             "helicopter",
             ["HudControls/helicopterControlls/instructionBike/TouchJoystick", "HudControls/helicopterControlls/instructionBike/KeyHint",
-             "HudControls/helicopterControlls/bikeUp", "HudControls/helicopterControlls/bikeDown"]
+             "HudControls/helicopterControlls/bikeUp", "HudControls/helicopterControlls/bikeDown",
+             "HudControls/helicopterControlls/instructionBike/StrafeLeft", "HudControls/helicopterControlls/instructionBike/StrafeRight", "HudButtons/AirGauges"]
         },
         {
             "drone",
             ["HudControls/droneControlls/TouchJoystick", "HudControls/droneControlls/KeyHint", "HudControls/droneControlls/DroneUp",
-             "HudControls/droneControlls/DroneDown", "HudControls/droneControlls/Trick", "HudControls/droneControlls/truckBtn"]
+             "HudControls/droneControlls/DroneDown", "HudControls/droneControlls/Trick", "HudControls/droneControlls/truckBtn", "HudButtons/AirGauges"]
         },
     };
 

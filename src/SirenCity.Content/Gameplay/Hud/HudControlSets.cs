@@ -18,6 +18,11 @@ public sealed class HudControlSets
     private const float HintWidth = 740f;
     private const float HintHeight = 40f;
 
+    /// <summary>The helicopter's strafe buttons: above the hint bar, right of the stick and clear of the air gauges.</summary>
+    private const float StrafeSize = 76f;
+    private const float StrafeX = HudStyle.Margin + 212f;
+    private const float StrafeY = HudStyle.Margin + 176f;
+
     /// <summary>The group of all control sets, hidden while a panel is up.</summary>
     public required CanvasGroup Group { get; init; }
 
@@ -63,6 +68,9 @@ public sealed class HudControlSets
         var heli = group.Child("helicopterControlls").Stretch().Inactive();
         var heliHint = heli.Child("instructionBike").Stretch().Inactive();
         Stick(heliHint);
+        // Beside the stick, which turns: sliding sideways over a pad or along a street.
+        HudWidgets.TouchDisc(heliHint, "StrafeLeft", VehicleActions.StrafeLeft, HudIcon.ArrowLeft, StrafeSize).Anchor(0f, 0f).Pos(StrafeX, StrafeY);
+        HudWidgets.TouchDisc(heliHint, "StrafeRight", VehicleActions.StrafeRight, HudIcon.ArrowRight, StrafeSize).Anchor(0f, 0f).Pos(StrafeX + StrafeSize + 10f, StrafeY);
         Hint(heliHint, "KeyHint", HudHints.Flight(keys, FlightSettings.Helicopter()), HudPadHints.Flight(FlightSettings.Helicopter()));
         var bikeUp = HudWidgets.TouchPedal(heli, "bikeUp", VehicleActions.Up, HudIcon.ArrowUp, PedalWidth, 116f, Tint(HudStyle.Success))
             .Anchor(1f, 0f).Pos(-HudStyle.Margin, HudStyle.Margin + 132f).Inactive();

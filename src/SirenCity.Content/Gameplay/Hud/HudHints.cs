@@ -42,9 +42,14 @@ public static class HudHints
         {
             (Pair(keys, VehicleActions.Accelerate, VehicleActions.Brake), "fly"),
             (Pair(keys, VehicleActions.Left, VehicleActions.Right), settings.SideKeysTurn ? "turn" : "sideways"),
+        };
+        // With the side keys turning, the strafe keys are the way to slide sideways.
+        if (settings.SideKeysTurn) parts.Add((Pair(keys, VehicleActions.StrafeLeft, VehicleActions.StrafeRight), "strafe"));
+        parts.AddRange(
+        [
             (Pair(keys, VehicleActions.Up, VehicleActions.Up, second: true), "climb"),
             (Pair(keys, VehicleActions.Down, VehicleActions.Down, second: true), "descend"),
-        };
+        ]);
         if (settings.AllowTricks) parts.Add((First(keys, VehicleActions.Trick), "flip"));
         parts.Add((First(keys, VehicleActions.Camera), "camera"));
         parts.Add(("ESC", "pause"));
