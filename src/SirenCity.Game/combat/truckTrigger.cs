@@ -25,10 +25,15 @@ public sealed class truckTrigger : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
+    /// <summary>In mode 6 the helicopter is the body the drone is launched from: it is held here as the truck is.</summary>
+    private static bool IsHelicopterHome(Collider other, ChangePlayerMode? modes) =>
+        GameManager.Instance.currentMode == ChangePlayerMode.DroneHelicopterMode && modes is not null && IsAlive(modes.truck)
+        && other.Transform.IsChildOf(modes.truck.Transform) && ReferenceEquals(LevelManager.Instance?.PlayerMain, modes.truck);
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!LevelWin.Tagged(other, LevelWin.TruckTag)) return;
         var modes = ChangePlayerMode.instance;
+        if (!LevelWin.Tagged(other, LevelWin.TruckTag) && !IsHelicopterHome(other, modes)) return;
         DroneTrigger.Kinematic(modes?.truck);
         SceneLinks.SetActive(modes?.droneBtn, true);
         SceneLinks.SetActive(DroneTrigger.instance?.endPoint, false);

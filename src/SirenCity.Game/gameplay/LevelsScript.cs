@@ -136,7 +136,7 @@ public sealed class LevelsScript : Behaviour
         }
         if (modes is null) return;
         // The body of the mode gets its camera and controls; the other body's controls stay hidden.
-        var helicopter = GameManager.Instance.currentMode == 2;
+        var helicopter = ChangePlayerMode.FliesHelicopter(GameManager.Instance.currentMode);
         SceneLinks.SetActive(helicopter ? modes.helicopterCam : modes.truckCam, true);
         SceneLinks.SetActive(helicopter ? modes.helicopterControlls : modes.truckControlls, true);
     }

@@ -89,6 +89,13 @@ public sealed class BikeSelectionHandler : Behaviour
             guns = jeeps;
             if (vehcileNumber < 1 || vehcileNumber > jeeps.Length) vehcileNumber = 1;
         }
+        else if (Mode == ChangePlayerMode.DroneHelicopterMode)
+        {
+            // The drone patrol flies the same helicopters, owned and remembered on its own list; its key
+            // starts at 0, which is no helicopter: the first one then.
+            vehcileNumber = Math.Max(1, PreferenceKeys.LastHele.Read());
+            guns = helicopter;
+        }
         else
         {
             // Back to the scene's own list: an earlier visit in mode 1 or 2 replaced it.
@@ -166,6 +173,7 @@ public sealed class BikeSelectionHandler : Behaviour
             1 => data.truck,
             2 => data.helicop,
             JeepMode => data.Trucks,
+            ChangePlayerMode.DroneHelicopterMode => data.Hele,
             _ => null,
         };
         var index = vehcileNumber - 1;
@@ -187,6 +195,7 @@ public sealed class BikeSelectionHandler : Behaviour
         SelectionLists.Click();
         if (Mode == 1) PreferenceKeys.LastBike.Write(vehcileNumber);
         else if (Mode == 2) PreferenceKeys.LastCar.Write(vehcileNumber);
+        else if (Mode == ChangePlayerMode.DroneHelicopterMode) PreferenceKeys.LastHele.Write(vehcileNumber);
         Loading.SetActive(true);
         GameManager.Instance.CurrentBike = vehcileNumber;
         StartRoutine(PlayLevell());
@@ -225,6 +234,7 @@ public sealed class BikeSelectionHandler : Behaviour
             1 => !SelectionLists.IsOwned(data.truck, index, static b => b.isUnlock),
             2 => !SelectionLists.IsOwned(data.helicop, index, static b => b.isUnlock),
             JeepMode => !SelectionLists.IsOwned(data.Trucks, index, static b => b.isUnlock),
+            ChangePlayerMode.DroneHelicopterMode => !SelectionLists.IsOwned(data.Hele, index, static b => b.isUnlock),
             _ => false,
         };
     }

@@ -20,9 +20,9 @@ public sealed class ModeVariant : Behaviour
     {
         var mode = GameManager.Instance.currentMode;
         Ground?.SetActive(mode == 1);
-        Air?.SetActive(mode == 2);
+        Air?.SetActive(ChangePlayerMode.FliesHelicopter(mode));
         var jeep = mode == BikeSelectionHandler.JeepMode && Jeep is not null;
         Jeep?.SetActive(jeep);
-        Sea?.SetActive(mode != 1 && mode != 2 && !jeep);
+        Sea?.SetActive(mode != 1 && !ChangePlayerMode.FliesHelicopter(mode) && !jeep);
     }
 }

@@ -16,6 +16,7 @@ public sealed class OfficerRoute : Behaviour
         var mode = GameManager.Instance.currentMode;
         if (mode == 1) PreferenceKeys.LastBike.Write(vehicle);
         else if (mode == 2) PreferenceKeys.LastCar.Write(vehicle);
+        else if (mode == ChangePlayerMode.DroneHelicopterMode) PreferenceKeys.LastHele.Write(vehicle);
         GameManager.Instance.CurrentBike = vehicle;
         var panels = AllSelectionHandler.Instance;
         panels?.HandelSelection(panels.vehicalSelection, panels.charactorSelection);

@@ -7,11 +7,11 @@ using SirenCity.Simulation.Vehicles;
 namespace SirenCity.Game;
 
 /// <summary>
-/// Picks the player's body when the level starts (the helicopter in mode 2, the chosen jeep in mode
-/// 5, the chosen ground vehicle otherwise, or the one the level names), puts it on the level's spawn point, and swaps between the ground vehicle and
+/// Picks the player's body when the level starts (the helicopter in modes 2 and 6, the chosen jeep in
+/// mode 5, the chosen ground vehicle otherwise, or the one the level names), puts it on the level's spawn point, and swaps between the ground vehicle and
 /// the camera drone during play, the body taking over starting where the other one was.
 /// </summary>
-public sealed class ChangePlayerMode : Behaviour
+public sealed partial class ChangePlayerMode : Behaviour
 {
     /// <summary>Height of the drone's take-off above its spot's launch point, metres.</summary>
     public const float DroneLaunchHeight = 3f;
@@ -86,7 +86,7 @@ public sealed class ChangePlayerMode : Behaviour
         var level = LevelManager.Instance!;
         truck = LevelVehicle(level) ?? GroundVehicles(game.currentMode)[game.CurrentBike - 1];
         helicopter = Helicopter[game.CurrentBike - 1];
-        if (game.currentMode == 2)
+        if (FliesHelicopter(game.currentMode))
         {
             var follow = IsAlive(helicopterCam) ? helicopterCam.GetComponentInChildren<FlightCamera>(includeInactive: true) : null;
             if (follow is not null) follow.Target = helicopter;
@@ -95,6 +95,7 @@ public sealed class ChangePlayerMode : Behaviour
             SceneLinks.SetActive(helicopterControlls, true);
             // The car's seat gun and drone switch are no controls of the helicopter.
             SceneLinks.SetActive(truckControlls, false);
+            if (game.currentMode == DroneHelicopterMode) TakeHelicopterHome();
         }
         else
         {
@@ -151,8 +152,8 @@ public sealed class ChangePlayerMode : Behaviour
         drone.Transform.SetPositionAndRotation(from.Position + Vector3.UnitY * DroneLaunchHeight, from.Rotation);
         drone.SetActive(true);
         foreach (var hidden in truckDrone) SceneLinks.SetActive(hidden, false);
-        SceneLinks.SetActive(truckControlls, false);
-        SceneLinks.SetActive(truckCam, false);
+        SceneLinks.SetActive(HomeControls, false);
+        SceneLinks.SetActive(HomeCam, false);
         Park(truck, parked: true);
         Become(drone);
     }
@@ -162,11 +163,12 @@ public sealed class ChangePlayerMode : Behaviour
         drone.SetActive(false);
         SceneLinks.SetActive(droneControlls, false);
         SceneLinks.SetActive(droneCam, false);
-        truck.Transform.SetPositionAndRotation(drone.Transform.Position, drone.Transform.Rotation);
+        var (position, rotation) = ComingBackTo(drone.Transform);
+        truck.Transform.SetPositionAndRotation(position, rotation);
         truck.SetActive(true);
         Park(truck, parked: false);
-        SceneLinks.SetActive(truckControlls, true);
-        SceneLinks.SetActive(truckCam, true);
+        SceneLinks.SetActive(HomeControls, true);
+        SceneLinks.SetActive(HomeCam, true);
         Become(truck);
     }
 
@@ -176,6 +178,7 @@ public sealed class ChangePlayerMode : Behaviour
     /// </summary>
     internal static void Park(SceneObject vehicle, bool parked)
     {
+        ParkAircraft(vehicle, parked);
         var car = vehicle.GetComponent<VehicleController>();
         if (car is null) return;
         car.UseInput = !parked;

@@ -2,7 +2,7 @@ using SirenCity.Engine;
 
 namespace SirenCity.Game;
 
-/// <summary>Shows the control hints and pedals that fit the mode: the car's in mode 1, the bike's in mode 2.</summary>
+/// <summary>Shows the control hints and pedals that fit the mode: the car's in mode 1, the helicopter's in modes 2 and 6.</summary>
 public sealed class changeControls : Behaviour
 {
     public SceneObject instructionBike;
@@ -21,7 +21,7 @@ public sealed class changeControls : Behaviour
     {
         var mode = GameManager.Instance.currentMode;
         // The other modes keep the layout as the scene has it.
-        if (mode != 1 && mode != 2) return;
+        if (mode != 1 && !ChangePlayerMode.FliesHelicopter(mode)) return;
         var car = mode == 1;
         SceneLinks.SetActive(instructionCar, car);
         SceneLinks.SetActive(carUp, car);
