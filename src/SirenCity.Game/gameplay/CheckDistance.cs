@@ -61,9 +61,25 @@ public sealed class CheckDistance : Behaviour
         }
         if (!IsAlive(Player)) return;
         var distance = Vector3.Distance(here, Player.Position);
-        // In mode 6 the player may watch from the drone, further off than a car could be.
-        var reach = GameManager.Instance.currentMode == 6 && !Player.SceneObject.ActiveInHierarchy ? Dis + 20f : Dis;
-        if (distance < reach) ChaseComplete();
+        // In mode 6 the player may watch from the drone, further off than a car could be: the wider
+        // reach counts while the body taken at the start is left (hidden, or parked for the drone),
+        // measured from it and from the drone the player flies.
+        if (GameManager.Instance.currentMode == ChangePlayerMode.DroneHelicopterMode && OnTheDrone())
+        {
+            var drone = ChangePlayerMode.instance?.drone;
+            if (IsAlive(drone) && drone!.ActiveInHierarchy) distance = MathF.Min(distance, Vector3.Distance(here, drone.Transform.Position));
+            if (distance < Dis + 20f) ChaseComplete();
+            return;
+        }
+        if (distance < Dis) ChaseComplete();
+    }
+
+    /// <summary>The player has left the body taken at the start: it is hidden, or the drone is what the player flies now.</summary>
+    private bool OnTheDrone()
+    {
+        if (!Player.SceneObject.ActiveInHierarchy) return true;
+        var drone = ChangePlayerMode.instance?.drone;
+        return IsAlive(drone) && drone!.ActiveInHierarchy && ReferenceEquals(LevelManager.Instance?.PlayerMain, drone);
     }
 
     /// <summary>Ends the chase; only the first call counts.</summary>

@@ -162,6 +162,7 @@ public sealed class LevelsScript : Behaviour
                 SceneLinks.SetActive(modes.truckControlls, true);
                 break;
             case 2:
+            case ChangePlayerMode.DroneHelicopterMode:
                 SceneLinks.SetActive(modes.helicopterCam, true);
                 SceneLinks.SetActive(modes.helicopterControlls, true);
                 break;

@@ -70,8 +70,9 @@ public sealed class ObjectiveGuidanceTests
         game.RunUntil(() =>
         {
             // On the ground: in the vehicle, or on foot out of it; in the air, the helicopter, which has no road to follow.
-            var onGround = ReferenceEquals(manager.PlayerMain, modes.truck) || manager.PlayerMain.GetComponent<OnFootController>() is not null;
-            var flying = ReferenceEquals(manager.PlayerMain, modes.helicopter) && GameManager.Instance.currentMode == 2;
+            var flying = ReferenceEquals(manager.PlayerMain, modes.helicopter) && ChangePlayerMode.FliesHelicopter(GameManager.Instance.currentMode);
+            // In the drone patrol the helicopter also stands in for the ground vehicle: it is still flying.
+            var onGround = !flying && (ReferenceEquals(manager.PlayerMain, modes.truck) || manager.PlayerMain.GetComponent<OnFootController>() is not null);
             if (Objective.Current() is not Objective goal || !(onGround || flying))
             {
                 current = null;
@@ -155,7 +156,7 @@ public sealed class ObjectiveGuidanceTests
     private static IEnumerable<string> Readouts(Objective goal, Transform body)
     {
         var shownGoal = Text("Goal_txt");
-        var air = GameManager.Instance.currentMode == 2;
+        var air = ChangePlayerMode.FliesHelicopter(GameManager.Instance.currentMode);
         var wantedGoal = goal.Kind switch
         {
             ObjectiveKind.Checkpoint when air => "Fly through the light beams",
@@ -165,7 +166,9 @@ public sealed class ObjectiveGuidanceTests
             ObjectiveKind.Escort => "Escort the bus to its destination",
             ObjectiveKind.Goal => "Drive into the green goal",
             ObjectiveKind.Enemy => "Take down the armed gang",
+            ObjectiveKind.FireTruck when air => "Fly to the drone pad and hold there",
             ObjectiveKind.FireTruck => "Drive the fire truck to the depot gate",
+            ObjectiveKind.AirFire => "Fly to the fire, hover there and press WATER",
             ObjectiveKind.Chase => HasEscape(goal.Target) ? "Stop the red car before it gets away" : "Catch the suspect: get close to the red car",
             _ => $"(a row for {goal.Kind} in this table)",
         };
@@ -177,7 +180,9 @@ public sealed class ObjectiveGuidanceTests
             ObjectiveKind.OnFootPoint => $"Point {Number(goal.Target)}, ",
             ObjectiveKind.Escort => "bus ",
             ObjectiveKind.Goal => "goal ",
+            ObjectiveKind.FireTruck when air => "pad ",
             ObjectiveKind.FireTruck => "depot ",
+            ObjectiveKind.AirFire => "fire ",
             ObjectiveKind.Chase => "suspect ",
             ObjectiveKind.Enemy => "gang ",
             _ => $"(a row for {goal.Kind} in this table)",

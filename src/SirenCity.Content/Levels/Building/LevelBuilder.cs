@@ -107,6 +107,8 @@ public sealed class LevelBuilder
     /// <summary>The chase set-up: the fleeing car and, when it has one, its escape point.</summary>
     private void Chase(Transform mission, ChaseEntry chase)
     {
+        // Before the chase in the mission, so the pad is the first thing to go for.
+        if (chase.Drone is { } pad) DronePadBuilder.Build(assets, mission, pad);
         var setup = new SceneObject("Chase", mission);
         var start = LevelPlaces.Resolve(chase.Start!).Position;
         var loop = chase.Escape is null;

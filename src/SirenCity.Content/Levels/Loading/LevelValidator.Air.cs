@@ -23,4 +23,11 @@ public sealed partial class LevelValidator
         if (!IsAirMode(modeNumber)) Problem(field, "only a helicopter hovers to stop a car: this belongs in the air modes (2 and 6)");
         Reach(field + ".distance", hover.Distance, 1f);
     }
+
+    /// <summary>A drone pad belongs to the drone patrol, whose helicopter carries the drone.</summary>
+    private void CheckDronePad(string field, LevelPoint pad)
+    {
+        if (modeNumber != Game.ChangePlayerMode.DroneHelicopterMode) Problem(field, "a drone pad belongs in mode 6, where the helicopter carries the drone");
+        Point(field, pad);
+    }
 }

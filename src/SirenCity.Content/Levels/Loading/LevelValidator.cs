@@ -161,6 +161,7 @@ public sealed partial class LevelValidator
             Reach(field + ".roadblock.distance", roadblock.Distance, 1f);
         }
         if (chase.Hover is { } hover) CheckHover(field + ".hover", hover);
+        if (chase.Drone is { } pad) CheckDronePad(field + ".drone", pad);
     }
 
     private void CheckBus(string field, BusEntry bus, bool onlyChase, int count)

@@ -29,4 +29,7 @@ public sealed class ChaseEntry
 
     /// <summary>In the air: the player's helicopter holds a hover near the car and shoots its engine out; absent = none.</summary>
     public HoverEntry? Hover { get; set; }
+
+    /// <summary>The drone patrol: a drone pad to fly the helicopter to first, the drone launched there chasing the car; absent = none.</summary>
+    public LevelPoint? Drone { get; set; }
 }

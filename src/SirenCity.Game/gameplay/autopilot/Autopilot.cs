@@ -83,6 +83,7 @@ public sealed class Autopilot : Behaviour
     private readonly BriefingReader briefing = new();
     private readonly AnnouncementPress announcement = new();
     private AirPilot? air;
+    private AirDuties? duties;
     private SceneObject? body;
     private AiDriver? driver;
     private PlayerControls? controls;
@@ -132,6 +133,13 @@ public sealed class Autopilot : Behaviour
         if (fire.Step(manager)) return;
         var objective = FreeRoamStep(manager) ?? Objective.Current();
         if (Result is not null) return;
+        duties ??= new AirDuties(TouchInput.Of(GameWorld.Current));
+        if (duties.Step(manager, objective))
+        {
+            // One hand on the stick at a time: what the air pilot held goes.
+            air?.Release();
+            return;
+        }
         air ??= new AirPilot(TouchInput.Of(GameWorld.Current));
         if (air.Step(manager.PlayerMain, objective)) return;
         fight ??= new AutopilotFight(TouchInput.Of(GameWorld.Current));
@@ -233,6 +241,7 @@ public sealed class Autopilot : Behaviour
         fight?.Release();
         fire.Release();
         air?.Release();
+        duties?.Release();
         controls = null;
         driver = null;
         body = null;

@@ -35,7 +35,8 @@ internal sealed class FirePilot
         var sprays = water.instance;
         if (modes is null || sprays is null) return false;
         var body = manager.PlayerMain;
-        if (EngineObject.IsAlive(modes.drone) && ReferenceEquals(body, modes.drone) && body.ActiveInHierarchy)
+        // The drone chasing a car (the drone patrol) is flown by the air pilot; here only the drone at a fire.
+        if (EngineObject.IsAlive(modes.drone) && ReferenceEquals(body, modes.drone) && body.ActiveInHierarchy && truckTrigger.instance?.endPoint2 is not null)
         {
             Fly(modes.drone.Transform, sprays);
             return true;
@@ -88,7 +89,7 @@ internal sealed class FirePilot
     }
 
     /// <summary>Presses an on-screen button as a player would: only when it shows and takes a click.</summary>
-    private static bool Press(SceneObject? button)
+    internal static bool Press(SceneObject? button)
     {
         if (!EngineObject.IsAlive(button) || !button!.ActiveInHierarchy) return false;
         var click = button.GetComponent<Button>();

@@ -12,7 +12,11 @@ internal static class WorldObjectives
     {
         var goal = candidate.GetComponentInChildren<carTrigger>();
         if (goal is not null) return goal.IsPlaying ? null : new Objective(goal.SceneObject, ObjectiveKind.Goal);
-        // The truck's leg of a fire; the drone's leg is flown by the fire pilot.
+        // A fire fought from the air: the helicopter's hover pose, until the helicopter is held there.
+        if (ChangePlayerMode.FliesHelicopter(GameManager.Instance.currentMode) && candidate.GetComponentInChildren<DroneTrigger>() is { } spot
+            && EngineObject.IsAlive(spot.endPoint) && spot.endPoint.ActiveSelf && candidate.GetComponentInChildren<truckTrigger>() is null)
+            return new Objective(spot.endPoint, ObjectiveKind.AirFire);
+        // The truck's leg of a fire (in the drone patrol, the helicopter's drone pad); the drone's leg is flown by the fire pilot.
         if (candidate.GetComponent<truckTrigger>() is not null && !TruckArrived()) return new Objective(candidate, ObjectiveKind.FireTruck);
         return null;
     }
