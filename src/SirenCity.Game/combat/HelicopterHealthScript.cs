@@ -84,6 +84,7 @@ public sealed class HelicopterHealthScript : Behaviour
         var source = GetComponent<AudioSource>();
         if (source is not null && hitSound is not null) source.PlayOneShot(hitSound);
         if (helicopterHealth <= fullHealth * SmokeFraction) SceneLinks.SetActive(smoke, true);
+        ShowOnBar();
         if (helicopterHealth <= 0f) StartRoutine(Destroyed());
     }
 
@@ -131,7 +132,9 @@ public sealed class HelicopterHealthScript : Behaviour
         thrown.Clear();
     }
 
-    protected override void Update()
+    protected override void Update() => ShowOnBar();
+
+    private void ShowOnBar()
     {
         if (IsAlive(healthBar) && ReferenceEquals(LevelManager.Instance?.PlayerMain, SceneObject))
             healthBar!.Value = fullHealth > 0f ? helicopterHealth / fullHealth : 0f;

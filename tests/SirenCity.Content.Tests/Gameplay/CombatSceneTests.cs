@@ -81,19 +81,25 @@ public sealed class CombatSceneTests
         var body = LevelManager.Instance!.PlayerMain;
         var enemy = EnemiesOf(levels)[0];
         var near = enemy.Transform.Position + Vector3.Normalize(new Vector3(1f, 0f, 1f)) * 10f;
-        body.Transform.Position = near with { Y = enemy.Transform.Position.Y - EnemyBuilder.ChestHeight + 0.05f };
+        // In the air the helicopter hangs still beside the gunman's roof; it cannot get out.
+        var helicopter = body.GetComponent<HelicopterHealthScript>();
+        if (helicopter is not null) body.GetComponent<Rigidbody>()!.IsKinematic = true;
+        body.Transform.Position = near with { Y = enemy.Transform.Position.Y - EnemyBuilder.ChestHeight + (helicopter is null ? 0.05f : 4f) };
+        var (died, reason) = helicopter is null
+            ? (PlayerHealth.DiedLogLine, PlayerHealth.DiedLogLine)
+            : (HelicopterHealthScript.DestroyedLogLine, HelicopterHealthScript.DestroyedReason);
 
         var count = GameWorld.FindObjectsOfType<Text>().Single(t => t.SceneObject.Name == "EnemyCountText");
         Assert.Equal($"ENEMIES {EnemiesOf(levels).Count}", count.Value);
         var bar = GameWorld.FindObjectsOfType<Slider>().Single(s => s.SceneObject.Name == PlayerHealth.HealthBarName);
 
         Assert.True(game.RunUntil(() => bar.Value < 1f, 30), "no hit taken");
-        Assert.True(game.RunUntil(() => game.Logged(PlayerHealth.DiedLogLine), 90), "the player is still alive");
+        Assert.True(game.RunUntil(() => game.Logged(died), 90), "the player is still alive");
         Assert.True(bar.Value <= 0f);
-        game.RunSeconds(1.5);
+        game.RunSeconds(helicopter is null ? 1.5 : HelicopterHealthScript.WreckSeconds + 1.5);
         Assert.Equal(LevelManager.Lost, GameManager.Instance.GameStatus);
         Assert.True(LevelManager.Instance!.Game_Elements.LevelFailed.ActiveInHierarchy);
-        Assert.Equal(PlayerHealth.DiedLogLine, LevelManager.Instance.failReason);
+        Assert.Equal(reason, LevelManager.Instance.failReason);
     }
 
     [Fact]

@@ -12,8 +12,7 @@ public class PlayerBodyTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    [InlineData(6)]
-    public void Outside_the_helicopter_mode_the_level_starts_in_the_chosen_ground_vehicle(int mode)
+    public void Outside_the_helicopter_modes_the_level_starts_in_the_chosen_ground_vehicle(int mode)
     {
         using var scene = new PlayerScene(mode, bike: 3);
 
@@ -30,10 +29,12 @@ public class PlayerBodyTests
         Assert.False(scene.Modes.helicopterCam.ActiveSelf);
     }
 
-    [Fact]
-    public void The_helicopter_mode_starts_in_the_chosen_helicopter_with_its_camera_and_controls()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void The_helicopter_modes_start_in_the_chosen_helicopter_with_its_camera_and_controls(int mode)
     {
-        using var scene = new PlayerScene(mode: 2, bike: 3);
+        using var scene = new PlayerScene(mode, bike: 3);
 
         scene.Game.RunFrame();
 
@@ -94,6 +95,35 @@ public class PlayerBodyTests
         // What the drone hid stays hidden.
         Assert.All(scene.Modes.truckDrone, o => Assert.False(o.ActiveSelf));
         Assert.True(scene.Game.LoggedError("False"));
+    }
+
+    [Fact]
+    public void In_the_drone_patrol_the_drone_leaves_the_helicopter_held_and_comes_back_to_it_above_its_place()
+    {
+        using var scene = new PlayerScene(mode: 6, bike: 2);
+        var heli = scene.Modes.Helicopter[1];
+        var (body, movement) = scene.Game.Build(() => (heli.AddComponent<Rigidbody>(r => r.UseGravity = false), heli.AddComponent<FlightMovement>()));
+        scene.AddDroneSpot(new Vector3(5f, 0f, 5f), 0f);
+        scene.Game.RunFrame();
+        Assert.Same(heli, scene.Modes.truck);
+
+        scene.Modes.changeController(true);
+        Assert.Same(scene.Drone, scene.Level.PlayerMain);
+        Assert.True(heli.ActiveSelf, "the helicopter waits where it was");
+        Assert.True(body.IsKinematic);
+        Assert.False(movement.Enabled, "its controls fly the drone only");
+        Assert.False(scene.Modes.helicopterCam.ActiveSelf || scene.Modes.helicopterControlls.ActiveSelf);
+
+        var landed = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.8f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
+        scene.Drone.Transform.SetPositionAndRotation(new Vector3(-70f, 12f, 33f), landed);
+        scene.Modes.changeController(false);
+
+        Assert.Same(heli, scene.Level.PlayerMain);
+        Assert.Equal(new Vector3(-70f, 12f + ChangePlayerMode.ReturnLift, 33f), heli.Transform.Position);
+        Assert.True(Vector3.Dot(heli.Transform.Up, Vector3.UnitY) > 0.9999f, "it comes back level");
+        Assert.False(body.IsKinematic);
+        Assert.True(movement.Enabled);
+        Assert.True(scene.Modes.helicopterCam.ActiveSelf && scene.Modes.helicopterControlls.ActiveSelf);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ public class PlayerLayoutTests
     [Theory]
     [InlineData(1, true, false)]
     [InlineData(2, false, true)]
+    [InlineData(6, false, true)]
     public void The_car_or_the_bike_controls_show_by_mode(int mode, bool car, bool bike)
     {
         using var game = new TestGame();
@@ -30,7 +31,6 @@ public class PlayerLayoutTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    [InlineData(6)]
     public void Other_modes_keep_the_controls_as_the_scene_has_them(int mode)
     {
         using var game = new TestGame();

@@ -25,6 +25,7 @@ public static class DronePadBuilder
         LevelMarkers.Effect(assets, pad.Transform, FireBuilder.ArrivalColour);
         pad.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Destination);
         ObjectivePointers.Put(pad, Goal, Label);
+        pad.AddComponent<DronePadMark>();
         var launch = new SceneObject("LaunchPoint", pad.Transform);
         launch.Transform.SetPositionAndRotation(position, rotation);
         // The spot is only where the drone starts from: on an object with no volume of its own, so
