@@ -125,7 +125,7 @@ public class FrontScenesTests
     }
 
     [Fact]
-    public void A_mode_whose_levels_are_not_in_the_build_stays_locked_as_coming_soon_whatever_the_progress()
+    public void With_all_progress_the_modes_in_the_build_open_and_any_other_stays_locked_as_coming_soon()
     {
         using var game = new TestGame(scenes: GameContent.Register);
         game.World.MakeCurrent();
@@ -143,7 +143,8 @@ public class FrontScenesTests
             Assert.Equal(mode.Playable, button.GetComponent<Button>()!.Interactable);
             if (!mode.Playable) Assert.Equal("Coming soon", button.Transform.Find("Lock/UnlockText")!.SceneObject.GetComponent<Text>()!.Value);
         }
-        Assert.Contains(ModeCatalog.Modes, m => !m.Playable);
+        // Every mode now ships its levels: each one opens with the progress there.
+        Assert.All(ModeCatalog.Modes, m => Assert.True(m.Playable, $"mode {m.Mode} has no levels in the build"));
     }
 
     [Theory]
