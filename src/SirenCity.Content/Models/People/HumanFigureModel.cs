@@ -56,5 +56,5 @@ public static class HumanFigureModel
 
     /// <summary>A rounded segment hanging <paramref name="length"/> below its joint.</summary>
     private static Mesh Limb(string name, Color32 colour, float radius, float length) => MeshKit.Cached(MeshKit.Key(name, colour), () =>
-        new MeshBuilder().WithColor(colour).At(new Vector3(0f, -length * 0.5f, 0f)).AddCapsule(radius, length + radius, 8, 6).Build(name));
+        new MeshBuilder().WithColor(colour).At(new Vector3(0f, -length * 0.5f, 0f)).AddCapsule(radius, length + radius, 8, 4).Build(name));
 }

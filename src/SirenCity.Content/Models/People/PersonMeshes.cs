@@ -85,7 +85,7 @@ internal static class PersonMeshes
         b.At(new Vector3(0f, 0.16f, 0f)).AddBevelBox(new Vector3(0.36f, 0.28f, 0.21f), 0.05f);
         b.At(new Vector3(0f, 0.4f, 0f)).AddBevelBox(new Vector3(0.44f, 0.26f, 0.25f), 0.07f);
         // Round shoulders over the arm joints, so a raised arm does not open a gap.
-        foreach (var x in new[] { -1f, 1f }) b.At(new Vector3(0.235f * x, 0.49f, 0f)).AddSphere(0.08f, 8, 6);
+        foreach (var x in new[] { -1f, 1f }) b.At(new Vector3(0.235f * x, 0.49f, 0f)).AddSphere(0.08f, 8, 4);
         b.At(new Vector3(0f, 0.54f, 0f)).AddFrustum(0.1f, 0.075f, 0.06f, 10);
         if (look.Vest is { } vest)
         {
