@@ -14,7 +14,7 @@ namespace SirenCity.Content.Tests.Levels;
 public abstract class AutopilotLevelTests
 {
     /// <summary>How many classes share the table; each runs every <see cref="Shards"/>th row.</summary>
-    public const int Shards = 4;
+    public const int Shards = 8;
 
     // Longer than any level's clock: an untimed level that never ends fails instead of hanging.
     private const double GiveUpSeconds = 400;
@@ -84,5 +84,33 @@ public sealed class AutopilotLevelTests3 : AutopilotLevelTests
 {
     [Theory]
     [MemberData(nameof(ShippedLevels), 3)]
+    public void The_autopilot_wins_the_level(int mode, int level) => PlayToTheWin(mode, level);
+}
+
+public sealed class AutopilotLevelTests4 : AutopilotLevelTests
+{
+    [Theory]
+    [MemberData(nameof(ShippedLevels), 4)]
+    public void The_autopilot_wins_the_level(int mode, int level) => PlayToTheWin(mode, level);
+}
+
+public sealed class AutopilotLevelTests5 : AutopilotLevelTests
+{
+    [Theory]
+    [MemberData(nameof(ShippedLevels), 5)]
+    public void The_autopilot_wins_the_level(int mode, int level) => PlayToTheWin(mode, level);
+}
+
+public sealed class AutopilotLevelTests6 : AutopilotLevelTests
+{
+    [Theory]
+    [MemberData(nameof(ShippedLevels), 6)]
+    public void The_autopilot_wins_the_level(int mode, int level) => PlayToTheWin(mode, level);
+}
+
+public sealed class AutopilotLevelTests7 : AutopilotLevelTests
+{
+    [Theory]
+    [MemberData(nameof(ShippedLevels), 7)]
     public void The_autopilot_wins_the_level(int mode, int level) => PlayToTheWin(mode, level);
 }
