@@ -46,6 +46,7 @@ public static class GameplayScene
         ArmyCamp.Connect(level, camp, city.Root, CitySkies.Skys(assets));
         var hud = GameplayHud.Build(level);
         FreeRoamContent.Build(assets, level);
+        FreeRoamPanels.Build(hud, level);
         UnlockAnnouncement.Build(assets);
         TutorialPanel.Build(hud, level);
         var rigs = PlayerRigs.Build(assets, hud, level, root.Transform);

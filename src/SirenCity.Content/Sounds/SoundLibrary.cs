@@ -23,6 +23,7 @@ public sealed class SoundLibrary
         Add(SoundNames.LevelComplete, 2.4f, InterfaceSounds.LevelComplete);
         Add(SoundNames.LevelFailed, 2.3f, InterfaceSounds.LevelFailed);
         Add(SoundNames.Countdown, 1f, InterfaceSounds.CountdownTick);
+        Add(SoundNames.PhoneRing, 3f, PhoneSounds.Ring);
 
         Add(SoundNames.EngineHum, 1f, VehicleSounds.EngineHum);
         Add(SoundNames.JeepEngine, 1f, VehicleSounds.JeepEngine);

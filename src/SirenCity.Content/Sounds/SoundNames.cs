@@ -10,6 +10,7 @@ public static class SoundNames
     public const string LevelComplete = "level_complete";
     public const string LevelFailed = "level_failed";
     public const string Countdown = "countdown";
+    public const string PhoneRing = "phone_ring";
 
     public const string EngineHum = "engine_hum";
     public const string JeepEngine = "jeep_engine";

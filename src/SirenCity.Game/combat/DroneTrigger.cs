@@ -38,6 +38,8 @@ public sealed class DroneTrigger : Behaviour
             switch (GameManager.Instance.currentMode)
             {
                 case 1:
+                // Free roam drives mode 1's ground vehicles and launches the same drone at a fire.
+                case 4:
                     SceneLinks.SetActive(sprays?.waterBtnDrone, true);
                     var pose = truckTrigger.instance?.endPoint2;
                     Park(modes?.drone, IsAlive(pose) ? pose!.Transform : null);

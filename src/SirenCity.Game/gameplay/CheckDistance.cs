@@ -60,6 +60,7 @@ public sealed class CheckDistance : Behaviour
             return;
         }
         if (!IsAlive(Player)) return;
+        FollowBodyLeftBehind();
         var distance = Vector3.Distance(here, Player.Position);
         // In mode 6 the player may watch from the drone, further off than a car could be: the wider
         // reach counts while the body taken at the start is left (hidden, or parked for the drone),
@@ -80,6 +81,18 @@ public sealed class CheckDistance : Behaviour
         if (!Player.SceneObject.ActiveInHierarchy) return true;
         var drone = ChangePlayerMode.instance?.drone;
         return IsAlive(drone) && drone!.ActiveInHierarchy && ReferenceEquals(LevelManager.Instance?.PlayerMain, drone);
+    }
+
+    /// <summary>
+    /// A chase that began with the player on foot (free roam's calls come anywhere) follows the player
+    /// back into the vehicle: the officer left behind is not where the player is. Mode 6's drone
+    /// watches from further off and keeps measuring from the helicopter.
+    /// </summary>
+    private void FollowBodyLeftBehind()
+    {
+        if (Player.SceneObject.ActiveInHierarchy || GameManager.Instance.currentMode == 6) return;
+        var now = LevelManager.Instance?.PlayerMain;
+        if (IsAlive(now) && now!.ActiveInHierarchy) Player = now.Transform;
     }
 
     /// <summary>Ends the chase; only the first call counts.</summary>

@@ -10,15 +10,15 @@ public sealed partial class LevelManager
     public void OnLevelCheck()
     {
         Log.Info("LeveleManager_OnLevelCheck_Event_Called");
+        if (FreeModeLevelCheck()) return;
         if (Objectives <= 0)
         {
             StopAllSounds();
         }
         else if (IsLost)
         {
-            StopAllSounds();
-            var fx = SFX_Elements.FXAudioSource;
-            if (IsAlive(fx) && SFX_Elements.LevelFailedSFX is not null) fx.PlayOneShot(SFX_Elements.LevelFailedSFX);
+            Lose();
+            return;
         }
         else
         {
@@ -26,6 +26,15 @@ public sealed partial class LevelManager
         }
         // The verdict is taken now: a loss reported in the moments after a win (or the other way round) must not turn it.
         StartRoutine(OnLevelStatus(won: !IsLost));
+    }
+
+    /// <summary>A reported loss: the sounds stop, the failed sound plays and the level-end routine starts.</summary>
+    private void Lose()
+    {
+        StopAllSounds();
+        var fx = SFX_Elements.FXAudioSource;
+        if (IsAlive(fx) && SFX_Elements.LevelFailedSFX is not null) fx.PlayOneShot(SFX_Elements.LevelFailedSFX);
+        StartRoutine(OnLevelStatus(won: false));
     }
 
     private void StopAllSounds()

@@ -101,12 +101,13 @@ public sealed partial class LevelManager
     public void FreeModeLevelStart()
     {
         Log.Info("LeveleManager_FreeModeLevelStart");
+        // One mission at a time, and none without a selection: either would leave the calls silenced for good.
+        if (IsAlive(runningMission) || !IsAlive(levelForInstantiate)) return;
         isInMission = true;
         SceneLinks.SetActive(SceneLinks.Calls?.CallUI, false);
         CustomAnalytics.logDesignEvent("Free_Mode_MissionStart" + Game.FreeModeCount);
         Game.FreeModeCount++;
-        if (!IsAlive(levelForInstantiate)) return;
         var template = levelForInstantiate.Transform;
-        SceneObject.Instantiate(levelForInstantiate, template.Position, template.Rotation);
+        RunFreeModeMission(SceneObject.Instantiate(levelForInstantiate, template.Position, template.Rotation));
     }
 }

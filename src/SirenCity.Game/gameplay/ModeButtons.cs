@@ -3,8 +3,9 @@ using SirenCity.Engine;
 namespace SirenCity.Game;
 
 /// <summary>
-/// Shows the free-mode button or the other modes' button once the level manager has settled the mode
-/// (a scene started without the menu learns its mode only when the level manager wakes).
+/// Shows the free-mode prompt's button (OK, which lets the calls come again) or the instructions'
+/// button (CONTINUE). In free mode the panel shows both kinds: the prompt, and the instructions of
+/// a mission started from a call or a start point; a list on the panel is the instructions.
 /// </summary>
 public sealed class ModeButtons : Behaviour
 {
@@ -14,10 +15,14 @@ public sealed class ModeButtons : Behaviour
 
     public SceneObject? OtherModesButton;
 
-    protected override void Start()
+    protected override void OnEnable() => Choose();
+
+    protected override void Update() => Choose();
+
+    private void Choose()
     {
-        var free = GameManager.Instance.currentMode == FreeMode;
-        if (IsAlive(FreeModeButton)) FreeModeButton!.SetActive(free);
-        if (IsAlive(OtherModesButton)) OtherModesButton!.SetActive(!free);
+        var prompt = GameManager.Instance.currentMode == FreeMode && LevelManager.Instance is { currentIns: < 0 };
+        if (IsAlive(FreeModeButton) && FreeModeButton!.ActiveSelf != prompt) FreeModeButton.SetActive(prompt);
+        if (IsAlive(OtherModesButton) && OtherModesButton!.ActiveSelf == prompt) OtherModesButton.SetActive(!prompt);
     }
 }

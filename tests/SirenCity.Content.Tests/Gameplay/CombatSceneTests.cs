@@ -11,13 +11,7 @@ namespace SirenCity.Content.Tests.Gameplay;
 /// <summary>The fight in the real gameplay scene: getting out and back in, walking, and dying to a gang.</summary>
 public sealed class CombatSceneTests
 {
-    private static TestGame Level(int mode, int level)
-    {
-        var game = new TestGame(scenes: GameContent.Register, launch: new LaunchSettings { Mode = mode, Level = level });
-        game.Host.StartScene(GameplayScene.BuildIndex);
-        Assert.Null(game.World.Scenes.LastLoadError);
-        return game;
-    }
+    private static TestGame Level(int mode, int level) => ShippedMissions.Level(mode, level);
 
     [Fact]
     public void The_officer_gets_out_walks_and_gets_back_in_with_the_same_health()

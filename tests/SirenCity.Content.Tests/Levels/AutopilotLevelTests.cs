@@ -30,6 +30,8 @@ public abstract class AutopilotLevelTests
         foreach (var name in LevelFiles.Names)
         {
             var file = LevelFileReader.Load(name, LevelFiles.Text(name));
+            // Free mode's entries are missions taken in roaming: FreeRoamMissionTests plays them.
+            if (file.Mode == LevelContent.FreeMode) continue;
             foreach (var level in file.Levels!)
             {
                 row++;

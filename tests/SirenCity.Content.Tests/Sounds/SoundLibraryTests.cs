@@ -14,6 +14,7 @@ public class SoundLibraryTests
         { SoundNames.LevelComplete, false },
         { SoundNames.LevelFailed, false },
         { SoundNames.Countdown, true },
+        { SoundNames.PhoneRing, true },
         { SoundNames.EngineHum, true },
         { SoundNames.JeepEngine, true },
         { SoundNames.SirenWail, true },

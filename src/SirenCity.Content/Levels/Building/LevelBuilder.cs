@@ -63,13 +63,17 @@ public sealed class LevelBuilder
         if (entry.IntroCamera is { } camera) script.cutSceneCamPosition = IntroCamera(level.Transform, camera);
         WorldPropsBuilder.Build(assets, level.Transform, entry);
         if (entry.Briefing is { } briefing) level.AddComponent(new ShowBriefing { box = Gameplay.BriefingBox.Build($"Briefing{mode}_{entry.Number}", briefing.Title!, briefing.Text!) });
-        var (position, rotation) = LevelPlaces.Resolve(entry.Spawn!);
-        var spawn = new SceneObject("SpawnPoint", level.Transform);
-        spawn.Transform.SetPositionAndRotation(position + Vector3.UnitY * SpawnLift, rotation);
+        // A free-mode mission has no spawn: it starts where the player is.
+        var spawn = entry.Spawn is null ? null : new SceneObject("SpawnPoint", level.Transform);
+        if (spawn is not null)
+        {
+            var (position, rotation) = LevelPlaces.Resolve(entry.Spawn!);
+            spawn.Transform.SetPositionAndRotation(position + Vector3.UnitY * SpawnLift, rotation);
+        }
         return new Level_Data
         {
             LevelObject = level,
-            SpawnPoint = spawn.Transform,
+            SpawnPoint = spawn?.Transform!,
             Objective = entry.Objectives,
             isTimeBased = entry.TimeLimit is not null,
             LevelTime = entry.TimeLimit ?? 0f,

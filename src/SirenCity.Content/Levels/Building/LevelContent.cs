@@ -41,9 +41,9 @@ public static class LevelContent
         cutSceneCam.SetActive(false);
         var builder = new LevelBuilder(assets) { IntroCam = cutSceneCam };
         var modes = Enumerable.Range(0, DefaultGameData.ModeCount).Select(_ => new Mode()).ToArray();
-        foreach (var file in read)
+        foreach (var file in read.Where(f => f.Mode != FreeMode))
             modes[file.Mode - 1].levelData = [.. file.Levels!.Select(level => builder.Build(file.Mode, level, levelsRoot.Transform))];
-        modes[FreeMode - 1].levelData = [FreeRoam(levelsRoot.Transform)];
+        modes[FreeMode - 1].levelData = [FreeRoamBuilder.Build(builder, assets, read.FirstOrDefault(f => f.Mode == FreeMode), levelsRoot.Transform)];
 
         var sounds = SoundLibrary.Shared;
         var fx = managerObject.AddComponent<AudioSource>();
@@ -68,16 +68,5 @@ public static class LevelContent
                 CoundDownSFX = countdown,
             };
         });
-    }
-
-    /// <summary>Free mode roams the whole city from the station; its missions come from calls and start points.</summary>
-    private static Level_Data FreeRoam(Transform parent)
-    {
-        var world = new SceneObject("FreeMode", parent);
-        world.SetActive(false);
-        var spawn = new SceneObject("SpawnPoint", world.Transform);
-        World.CityMap.Station.ApplyTo(spawn.Transform);
-        spawn.Transform.Position += System.Numerics.Vector3.UnitY * LevelBuilder.SpawnLift;
-        return new Level_Data { LevelObject = world, SpawnPoint = spawn.Transform };
     }
 }

@@ -40,7 +40,6 @@ public sealed partial class LevelValidator
         var expected = $"mode{mode.Mode}.json";
         if (mode.Mode is < 1 or > 6) Problem("mode", $"{mode.Mode} is not a game mode (1 to 6)");
         else if (!string.Equals(Path.GetFileName(file), expected, StringComparison.Ordinal)) Problem("mode", $"mode {mode.Mode} belongs in {expected}");
-        if (mode.Mode == 4) Problem("mode", "free mode has no level list");
         if (mode.Levels is not { Count: > 0 })
         {
             Problem("levels", "the file has no levels");
@@ -64,8 +63,13 @@ public sealed partial class LevelValidator
     {
         if (entry.Number != level) Problem("number", $"is {entry.Number}; levels are numbered in order, so this one is {level}");
         if (string.IsNullOrWhiteSpace(entry.Name)) Problem("name", "missing");
-        Point("spawn", entry.Spawn);
-        CheckCampStart(entry);
+        if (modeNumber == FreeMode) CheckFreeRoamMission(entry);
+        else
+        {
+            Point("spawn", entry.Spawn);
+            CheckCampStart(entry);
+            if (entry.Call is not null || entry.StartPoint is not null) Problem(entry.Call is null ? "startPoint" : "call", "calls and start points belong to free mode (mode4.json)");
+        }
         CheckVehicle(entry.Vehicle);
         CheckFlownKinds(entry);
         if (entry.Objectives is < 1 or > LevelLimits.MaxObjectives) Problem("objectives", $"is {entry.Objectives}; a level has at least one objective and at most {LevelLimits.MaxObjectives}");

@@ -39,4 +39,10 @@ public sealed class LevelEntry
     public bool Camp { get; set; }
 
     public List<FailZoneEntry>? FailZones { get; set; }
+
+    /// <summary>Free mode: the mission comes by phone.</summary>
+    public CallEntry? Call { get; set; }
+
+    /// <summary>Free mode: the mission waits at a start point.</summary>
+    public StartPointEntry? StartPoint { get; set; }
 }

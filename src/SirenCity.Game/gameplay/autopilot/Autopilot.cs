@@ -112,7 +112,7 @@ public sealed class Autopilot : Behaviour
     }
 
     /// <summary>Free roam's jobs so far, or null outside free mode.</summary>
-    internal FreeRoamAutopilot? FreeRoam => freeRoam;
+    public FreeRoamAutopilot? FreeRoam => freeRoam;
 
     /// <summary>A run started straight into a level that does not exist would wait in the menu for ever: it ends, saying why.</summary>
     private void NothingToPlay()

@@ -8,7 +8,7 @@ namespace SirenCity.Game;
 /// completed and, after the last, the line of everything completed. With more than one round the
 /// sequence starts again, for long sessions.
 /// </summary>
-internal sealed class FreeRoamAutopilot
+public sealed class FreeRoamAutopilot
 {
     /// <summary>Seconds the prompt is read after its text is complete.</summary>
     public const float ReadSeconds = 1f;
@@ -20,9 +20,10 @@ internal sealed class FreeRoamAutopilot
     private int current = -1;
     private int round;
     private float promptReadFor;
+    private float ringingFor;
     private float startedAt;
 
-    public FreeRoamAutopilot(Func<IFreeRoamAutopilotJob[]> sequence, int rounds)
+    internal FreeRoamAutopilot(Func<IFreeRoamAutopilotJob[]> sequence, int rounds)
     {
         this.sequence = sequence;
         Rounds = rounds;
@@ -57,6 +58,7 @@ internal sealed class FreeRoamAutopilot
             if (!Next()) return null;
         }
         context.JobSeconds += Time.DeltaTime;
+        if (!jobs[current].AnswersCalls) DeclineCall();
         return jobs[current].Step(context);
     }
 
@@ -95,6 +97,21 @@ internal sealed class FreeRoamAutopilot
         var what = completed.Count == 0 ? "nothing" : string.Join(", ", completed);
         CompletionLine = $"Autopilot: mode 4 free roam completed {what} after {Time.Elapsed - startedAt:0.0} s";
         Log.Info(CompletionLine);
+    }
+
+    /// <summary>A call that rings while another job runs is declined after a moment, as a busy player does.</summary>
+    private void DeclineCall()
+    {
+        var call = FreeModeCallSystem.Instance?.CallUI;
+        if (!EngineObject.IsAlive(call) || !call!.ActiveInHierarchy)
+        {
+            ringingFor = 0f;
+            return;
+        }
+        ringingFor += Time.DeltaTime;
+        if (ringingFor < ReadSeconds) return;
+        ringingFor = 0f;
+        FreeRoamJobContext.Click(nameof(FreeModeCallSystem.CallDecline));
     }
 
     /// <summary>The free-mode prompt, read to the end, is closed with its OK, as a player does.</summary>

@@ -5,6 +5,8 @@ public static class FreeRoamAutopilotJobs
 {
     public static IFreeRoamAutopilotJob[] Sequence() =>
     [
+        new CallMissionJob(),
+        new StartPointMissionJob(),
         new PursuitJob(),
         new CircuitLapJob(),
     ];

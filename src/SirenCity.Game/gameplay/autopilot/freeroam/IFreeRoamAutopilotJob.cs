@@ -21,4 +21,7 @@ public interface IFreeRoamAutopilotJob
     Objective? Step(FreeRoamJobContext context);
 
     bool IsDone(FreeRoamJobContext context);
+
+    /// <summary>The job answers the phone itself; while any other job runs, a ringing call is declined.</summary>
+    bool AnswersCalls => false;
 }
