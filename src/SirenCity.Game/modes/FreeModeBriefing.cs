@@ -28,8 +28,10 @@ public sealed class FreeModeBriefing : Behaviour
     {
         var manager = LevelManager.Instance;
         var chosen = manager is null ? null : Chosen(manager);
+        // Enter starts only a briefing already up: the Enter that answered the call must not start its mission too.
+        var upBefore = chosen is not null && ReferenceEquals(chosen, shownFor);
         if (!ReferenceEquals(chosen, shownFor)) Show(chosen);
-        if (chosen is not null && (Input.GetKeyDown(Key.Enter) && IsAlive(startButton) && startButton!.CanClick)) startButton.Click();
+        if (upBefore && Input.GetKeyDown(Key.Enter) && IsAlive(startButton) && startButton!.CanClick) startButton.Click();
     }
 
     protected override void OnDisable() => Show(null);

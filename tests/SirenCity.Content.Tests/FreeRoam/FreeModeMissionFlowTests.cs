@@ -119,6 +119,23 @@ public sealed class FreeModeMissionFlowTests
     }
 
     [Fact]
+    public void Enter_answers_the_call_and_only_the_next_enter_starts_its_mission()
+    {
+        using var game = FreeRoamScene.StartWithPrompt();
+        FreeRoamScene.ClosePrompt(game);
+        game.RunSeconds(10.2);
+        Assert.True(FreeRoamScene.Ringing);
+
+        game.Press(Key.Enter);
+        Assert.False(FreeRoamScene.Ringing);
+        Assert.True(BriefingCard.ActiveSelf);
+        Assert.False(FreeRoamScene.Manager.isInMission, "one press answers the call, it does not start the job too");
+
+        game.Press(Key.Enter);
+        Assert.True(FreeRoamScene.Manager.isInMission);
+    }
+
+    [Fact]
     public void Start_with_nothing_chosen_starts_nothing_and_keeps_the_calls_coming()
     {
         using var game = FreeRoamScene.StartWithPrompt();
