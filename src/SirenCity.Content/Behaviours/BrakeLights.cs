@@ -19,6 +19,16 @@ public sealed class BrakeLights : Behaviour
 
     public bool Braking { get; private set; }
 
+    /// <summary>Brake lights on <paramref name="vehicle"/> for the "TailLights" part of <paramref name="model"/>; none when the model has no tail lamps.</summary>
+    public static BrakeLights? Fit(Assets.AssetLibrary assets, VehicleController vehicle, Transform model)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(vehicle);
+        ArgumentNullException.ThrowIfNull(model);
+        if (model.Find("TailLights")?.SceneObject.GetComponent<MeshRenderer>() is not { } tail) return null;
+        return vehicle.SceneObject.AddComponent(new BrakeLights { Vehicle = vehicle, Lamps = tail, Dim = tail.SharedMaterial, Bright = assets.BrakeLights });
+    }
+
     protected override void Update()
     {
         if (Vehicle is not { } v || Lamps is not { } lamps) return;

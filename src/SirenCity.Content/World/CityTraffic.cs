@@ -41,7 +41,10 @@ public static class CityTraffic
     public static SceneObject Template(AssetLibrary assets, Color32 paint, Transform parent)
     {
         var rig = CarBuilder.Build(CarPresets.PoliceCar with { Name = "Saloon", TopSpeedKmh = 120f }, "TrafficCar", new Vector3(0f, -50f, 0f), Quaternion.Identity, parent);
-        Dress(rig, CarModel.Build(assets, paint));
+        var model = CarModel.Build(assets, paint);
+        Dress(rig, model);
+        // Traffic brakes for junctions and lights, and stands on the handbrake at a red one.
+        Behaviours.BrakeLights.Fit(assets, rig, model.Transform);
         rig.SceneObject.SetActive(false);
         return rig.SceneObject;
     }

@@ -48,10 +48,7 @@ public static class GroundVehicleRig
         model.Transform.LocalPosition = new Vector3(0f, -CarBuilder.RideHeight(kind.Preset), 0f);
         if (kind.Preset.Leans) car.LeanModel = model.Transform;
         HangWheels(root.Transform, model.Transform);
-        if (model.Transform.Find("TailLights")?.SceneObject.GetComponent<MeshRenderer>() is { } tail)
-        {
-            root.AddComponent(new Behaviours.BrakeLights { Vehicle = car, Lamps = tail, Dim = tail.SharedMaterial, Bright = assets.BrakeLights });
-        }
+        Behaviours.BrakeLights.Fit(assets, car, model.Transform);
         PoliceLightsFit.Fit(root);
         CrashFeedbackFit.Fit(assets, root);
 
