@@ -37,7 +37,10 @@ public static class CircuitBuilder
 
     public static readonly ColorF Active = new(0.1f, 1f, 0.85f);
     public static readonly ColorF Next = new(1f, 0.62f, 0.08f);
-    public static readonly ColorF Passed = new(0.9f, 0.15f, 0.75f);
+    public static readonly ColorF Passed = new(0.42f, 0.22f, 0.7f);
+
+    /// <summary>The guide line glows pink, apart from the blue route line to the objective.</summary>
+    public static readonly ColorF Guide = new(1f, 0.32f, 0.78f, 0.75f);
 
     public static TrackManager Build(AssetLibrary assets, Transform parent)
     {
@@ -54,7 +57,7 @@ public static class CircuitBuilder
         }
         var line = track.AddComponent<LineRenderer>(l =>
         {
-            l.SharedMaterial = new Material("CircuitLine", MaterialKind.Unlit) { Color = new ColorF(0.2f, 1f, 0.9f, 0.7f) };
+            l.SharedMaterial = new Material("CircuitLine", MaterialKind.Unlit) { Color = Guide };
             l.Alignment = LineAlignment.Ground;
             l.StartWidth = 1.1f;
             l.EndWidth = 1.1f;

@@ -80,7 +80,7 @@ public static class PursuitBuilder
                 m.Kind = MarkerKind.Vehicle;
                 m.Color = SuspectColour;
             });
-            ObjectivePointers.Put(vehicle, $"{plan.Details[1]} and pull it over", ObjectivePointers.SuspectLabel);
+            ObjectivePointers.Put(vehicle, plan.Details[2], ObjectivePointers.SuspectLabel);
         }
         setup.SetActive(false);
         return new Cars { car = setup, carobjectives = plan.Objectives, details = plan.Details };

@@ -20,8 +20,11 @@ public sealed class PursuitPanels
     /// <summary>How long the completion banner stays up.</summary>
     public const float BannerSeconds = 3f;
 
-    private const float DetailsWidth = 380f;
+    private const float DetailsWidth = 330f;
     private const float RowHeight = 40f;
+
+    /// <summary>Narrow enough to leave the details panel at the left and the minimap at the right clear.</summary>
+    private const float DialogWidth = 540f;
 
     public required CanvasGroup Group { get; init; }
 
@@ -46,16 +49,16 @@ public sealed class PursuitPanels
         var canvas = UiBuilder.Canvas(CanvasName, -1).With<Canvas>(c => c.KeepClearOfReservedTop = true);
         var group = canvas.Child("PursuitHud").Stretch().Group();
 
-        var dialog = HudWidgets.Plate(group, "dialog", 600f, 150f, HudStyle.PlateSolid, 16f).Anchor(0.5f, 1f).Pos(0f, -122f);
-        var header = dialog.Image("Header", HudStyle.Danger, HudSprites.Plate(600f, 40f, 16f)).Anchor(0.5f, 1f).Size(600f, 40f);
+        var dialog = HudWidgets.Plate(group, "dialog", DialogWidth, 150f, HudStyle.PlateSolid, 16f).Anchor(0.5f, 1f).Pos(0f, -122f);
+        var header = dialog.Image("Header", HudStyle.Danger, HudSprites.Plate(DialogWidth, 40f, 16f)).Anchor(0.5f, 1f).Size(DialogWidth, 40f);
         HudWidgets.Label(header, "DialogTitle", "DISPATCH", HudStyle.BodySize, HudStyle.Text, bold: true).Stretch(18f, 0f, 18f, 0f);
         var text = HudWidgets.Label(dialog, "dialogText", "", HudStyle.SmallSize + 2, HudStyle.Text, TextAnchor.UpperLeft)
-            .Anchor(0.5f, 1f).Pos(-50f, -50f).Size(470f, 92f).With<Text>(t => t.Wrap = true).Add<TypeWriterEffect>();
+            .Anchor(0.5f, 1f).Pos(-50f, -50f).Size(DialogWidth - 130f, 92f).With<Text>(t => t.Wrap = true).Add<TypeWriterEffect>();
         var close = dialog.Object;
         HudWidgets.TextButton(dialog, EndlessContentNames.DialogOk, "OK", () => close.SetActive(false), HudStyle.Success, 90f, 48f).Anchor(1f, 0f).Pos(-16f, 16f);
         dialog.Inactive();
 
-        var details = HudWidgets.Plate(group, "missionDetails", DetailsWidth, 64f + 3 * RowHeight, HudStyle.Plate, 14f).Anchor(0f, 1f).Pos(HudStyle.Margin, -180f);
+        var details = HudWidgets.Plate(group, "missionDetails", DetailsWidth, 64f + 3 * RowHeight, HudStyle.Plate, 14f).Anchor(0f, 1f).Pos(HudStyle.Margin, -160f);
         HudWidgets.Label(details, "DetailsTitle", "PURSUIT", HudStyle.SmallSize, HudStyle.Amber, TextAnchor.MiddleLeft, bold: true)
             .Anchor(0f, 1f).Pos(16f, -8f).Size(DetailsWidth - 32f, 30f);
         var lines = new Text[3];
