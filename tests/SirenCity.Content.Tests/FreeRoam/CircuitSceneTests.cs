@@ -25,6 +25,8 @@ public class CircuitSceneTests
         }
         Assert.Equal(CircuitBuilder.Active, track.waypointArray[0].GetComponent<MinimapMarker>()!.Color);
         Assert.Equal(CircuitBuilder.Next, track.waypointArray[1].GetComponent<MinimapMarker>()!.Color);
+        // Only the gate to pass stays on the map's edge from afar, so the circuit can always be found.
+        Assert.Equal([true, false], track.waypointArray.Take(2).Select(g => g.GetComponent<MinimapMarker>()!.ClampToEdge));
         // The guide line follows the ring all the way round, down the clockwise carriageway.
         var line = track.GetComponent<LineRenderer>()!;
         Assert.Equal(CircuitBuilder.GateCount * CircuitBuilder.LineSamples, line.PositionCount);
@@ -41,6 +43,7 @@ public class CircuitSceneTests
         {
             Through(game, track, i);
             Assert.Equal((i + 1) % CircuitBuilder.GateCount, track.waypointCounter);
+            Assert.False(track.waypointArray[i].GetComponent<MinimapMarker>()!.ClampToEdge);
             if (i == 0) Assert.True(track.IsTiming);
             game.RunSeconds(0.5);
         }

@@ -82,7 +82,7 @@ public sealed class TrackManager : Behaviour
     {
         if (!TryGate(waypointCounter, out var gate)) return;
         SetDetector(gate, true);
-        Paint(gate, activeWaypointColor);
+        Paint(gate, activeWaypointColor, onMapEdge: true);
         ActivateSecondNextWayPoint();
     }
 
@@ -210,7 +210,8 @@ public sealed class TrackManager : Behaviour
         if (Child(gate, DetectorName) is { } detector) detector.SetActive(armed);
     }
 
-    private static void Paint(SceneObject gate, ColorF colour)
+    /// <summary>Tubes, lights and map mark in the gate's colour; only the gate to pass stays at the map's edge when out of its range.</summary>
+    private static void Paint(SceneObject gate, ColorF colour, bool onMapEdge = false)
     {
         if (Child(gate, NeonPipesName)?.GetComponent<MeshRenderer>()?.Material is { } material)
         {
@@ -218,7 +219,11 @@ public sealed class TrackManager : Behaviour
             material.SetColor(Material.EmissionProperty, colour);
         }
         foreach (var light in Lights(gate)) light.Color = colour;
-        if (gate.GetComponent<MinimapMarker>() is { } marker) marker.Color = colour;
+        if (gate.GetComponent<MinimapMarker>() is { } marker)
+        {
+            marker.Color = colour;
+            marker.ClampToEdge = onMapEdge;
+        }
     }
 
     private static IEnumerable<Light> Lights(SceneObject gate)
