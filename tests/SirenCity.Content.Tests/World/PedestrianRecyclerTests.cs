@@ -31,9 +31,10 @@ public class PedestrianRecyclerTests
             var far = walkers.Count(w => Distance(w, Camera.Main) > recycler.RecycleBeyond);
             Assert.True(far > 0, $"no walker far from the {name}");
             var before = recycler.Recycled;
-            game.RunSeconds(far * recycler.IntervalSeconds + 3.0);
+            // One walker an interval: all of them are back within about far x interval seconds.
+            var back = game.RunUntil(() => walkers.All(w => Distance(w, Camera.Main) < recycler.RecycleBeyond), far * recycler.IntervalSeconds * 2 + 5.0);
+            Assert.True(back, $"{walkers.Count(w => Distance(w, Camera.Main) >= recycler.RecycleBeyond)} walkers still far from the {name}");
             Assert.True(recycler.Recycled - before >= far, $"{recycler.Recycled - before} of {far} walkers recycled round the {name}");
-            Assert.All(walkers, w => Assert.True(Distance(w, Camera.Main) < recycler.RecycleBeyond + 5f, $"a walker {Distance(w, Camera.Main):0} m from the {name}"));
             Assert.All(walkers, w => Assert.True(stretches.Any(s => OnSegment(w.Transform.Position, s.From, s.To)), $"a walker off every stretch at {w.Transform.Position}"));
         }
         Assert.False(downed.IsDown);

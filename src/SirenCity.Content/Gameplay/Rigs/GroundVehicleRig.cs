@@ -51,6 +51,7 @@ public static class GroundVehicleRig
         Behaviours.BrakeLights.Fit(assets, car, model.Transform);
         PoliceLightsFit.Fit(root);
         CrashFeedbackFit.Fit(assets, root);
+        SkidMarksFit.Fit(assets, car);
 
         // Inside the chassis box, so it changes nothing in the physics; only its tag matters.
         var sensor = new SceneObject(SensorName, root.Transform) { Tag = CheckpointTag };
