@@ -16,6 +16,9 @@ public static class CityPedestrians
 {
     public const int DefaultCount = 56;
 
+    /// <summary>Shoppers who stay in the market's lanes whatever the camera does (not recycled).</summary>
+    public const int MarketCrowd = 14;
+
     /// <summary>Walkers keep to the middle of the pavement and this far back from the junction.</summary>
     public const float KeepFromJunction = 4f;
 
@@ -39,27 +42,7 @@ public static class CityPedestrians
             var side = random.Next(2) == 0 ? -1 : 1;
             if (!used.Add((column, row, alongColumn, side))) continue;
             if (!TryStretch(column, row, alongColumn, side, out var from, out var to)) continue;
-            var figure = HumanFigureModel.Build(assets, PeopleLooks.Pedestrian(random), root, "Pedestrian");
-            figure.AddComponent(new Animator { Controller = controller });
-            // A body that vehicles can knock down, once; it moves with the walker and pushes nothing.
-            figure.AddComponent<CapsuleCollider>(c =>
-            {
-                // Clear of the pavement under it, so it touches nothing until a vehicle comes.
-                c.Radius = 0.3f;
-                c.Height = 1.5f;
-                c.Center = new Vector3(0f, 1.05f, 0f);
-            });
-            figure.AddComponent<Rigidbody>(r => r.IsKinematic = true);
-            figure.AddComponent<CollisionScript>();
-            var walker = figure.AddComponent<PedestrianWalker>(w =>
-            {
-                w.From = from;
-                w.To = to;
-                w.Speed = 1.1f + (float)random.NextDouble() * 0.5f;
-                w.StartAt = (float)random.NextDouble();
-                w.StartReturning = random.Next(2) == 0;
-            });
-            walkers.Add(walker);
+            walkers.Add(Walker(assets, root, controller, random, from, to));
         }
         root.SceneObject.AddComponent<PedestrianRecycler>(r =>
         {
@@ -70,9 +53,64 @@ public static class CityPedestrians
         return walkers;
     }
 
+    /// <summary>The market's shoppers, <see cref="MarketCrowd"/> of them spread over its lanes, under <paramref name="parent"/>.</summary>
+    public static IReadOnlyList<PedestrianWalker> BuildMarketCrowd(Transform parent, AssetLibrary assets, Random random)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(random);
+        var root = new SceneObject("MarketCrowd", parent).Transform;
+        var controller = FigureControllers.Walker();
+        var lanes = MarketLanes();
+        var crowd = new List<PedestrianWalker>(MarketCrowd);
+        for (var i = 0; i < MarketCrowd; i++)
+        {
+            var (from, to) = lanes[i % lanes.Length];
+            crowd.Add(Walker(assets, root, controller, random, from, to));
+        }
+        return crowd;
+    }
+
+    /// <summary>A walker in random clothes pacing from <paramref name="from"/> to <paramref name="to"/>; vehicles can knock it down.</summary>
+    private static PedestrianWalker Walker(AssetLibrary assets, Transform root, AnimatorController controller, Random random, Vector3 from, Vector3 to)
+    {
+        var figure = HumanFigureModel.Build(assets, PeopleLooks.Pedestrian(random), root, "Pedestrian");
+        figure.AddComponent(new Animator { Controller = controller });
+        // A body that vehicles can knock down, once; it moves with the walker and pushes nothing.
+        figure.AddComponent<CapsuleCollider>(c =>
+        {
+            // Clear of the pavement under it, so it touches nothing until a vehicle comes.
+            c.Radius = 0.3f;
+            c.Height = 1.5f;
+            c.Center = new Vector3(0f, 1.05f, 0f);
+        });
+        figure.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        figure.AddComponent<CollisionScript>();
+        return figure.AddComponent<PedestrianWalker>(w =>
+        {
+            w.From = from;
+            w.To = to;
+            w.Speed = 1.1f + (float)random.NextDouble() * 0.5f;
+            w.StartAt = (float)random.NextDouble();
+            w.StartReturning = random.Next(2) == 0;
+        });
+    }
+
+    /// <summary>The market's lanes between its rings of stalls (11 m and 19 m out, 3 m deep) on each side, and two ways across its middle.</summary>
+    public static (Vector3 From, Vector3 To)[] MarketLanes()
+    {
+        var centre = CityMap.Market.Position;
+        var lanes = new List<(Vector3, Vector3)>();
+        foreach (var (along, across) in new[] { (Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitZ, Vector3.UnitX) })
+        {
+            foreach (var side in new[] { -15f, 15f }) lanes.Add((centre + across * side - along * 12f, centre + across * side + along * 12f));
+            lanes.Add((centre - along * 7f, centre + along * 7f));
+        }
+        return [.. lanes];
+    }
+
     /// <summary>
     /// Every stretch a walker may pace: both pavements of every street between two junctions, and the
-    /// lanes of the market between its rings of stalls and across its open middle.
+    /// market's lanes.
     /// </summary>
     public static (Vector3 From, Vector3 To)[] AllStretches()
     {
@@ -90,17 +128,7 @@ public static class CityPedestrians
                 }
             }
         }
-        var centre = CityMap.Market.Position;
-        // The lane between the rings (11 m and 19 m out, 3 m deep stalls) on each side, and two ways across;
-        // listed three times, so the market draws a crowd.
-        for (var copy = 0; copy < 3; copy++)
-        {
-            foreach (var (along, across) in new[] { (Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitZ, Vector3.UnitX) })
-            {
-                foreach (var side in new[] { -15f, 15f }) all.Add((centre + across * side - along * 12f, centre + across * side + along * 12f));
-                all.Add((centre - along * 7f, centre + along * 7f));
-            }
-        }
+        all.AddRange(MarketLanes());
         return [.. all];
     }
 

@@ -62,6 +62,7 @@ public sealed class CityWorld
         var signals = StreetFurniture.Build(root.Transform, assets, segments);
         StreetSeats.Build(root.Transform, assets);
         var pedestrians = CityPedestrians.Build(root.Transform, assets, new Random(LayoutSeed + 1), pedestrianCount);
+        if (pedestrianCount > 0) CityPedestrians.BuildMarketCrowd(root.Transform, assets, new Random(LayoutSeed + 2));
         return new CityWorld(root, network, signals, pedestrians);
     }
 }

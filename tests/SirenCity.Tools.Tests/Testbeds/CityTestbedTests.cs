@@ -19,6 +19,6 @@ public class CityTestbedTests
         var before = cam.Transform.Position;
         game.RunSeconds(1.0);
         Assert.NotEqual(before, cam.Transform.Position);
-        Assert.Equal(CityPedestrians.DefaultCount, game.World.Objects.FindAll<PedestrianWalker>().Count());
+        Assert.Equal(CityPedestrians.DefaultCount + CityPedestrians.MarketCrowd, game.World.Objects.FindAll<PedestrianWalker>().Count());
     }
 }
