@@ -104,6 +104,8 @@ internal static class CityBuildings
                 // Shops on the ground floors of the busier streets; sheds and warehouses have none.
                 if (block.District is CityDistrict.Downtown or CityDistrict.Residential && random.Next(3) != 0)
                     Shopfronts.Add(building.Transform, assets, type, random);
+                else
+                    BuildingEntrances.Add(building.Transform, assets, type, warehouse: block.District is not (CityDistrict.Downtown or CityDistrict.Residential));
             }
         }
     }

@@ -6,7 +6,7 @@ using SirenCity.Engine;
 namespace SirenCity.Content.World;
 
 /// <summary>
-/// Shop windows, an awning and a sign band across the ground floor of a building's street side, so
+/// Shop windows, an awning, a sign board and a blade sign across the ground floor of a building's street side, so
 /// the streets read as streets from the driver's seat. Drawn only, inside the building's box.
 /// </summary>
 internal static class Shopfronts
@@ -40,6 +40,14 @@ internal static class Shopfronts
         }
         b.WithColor(awning).At(new Vector3(0f, Height - 0.2f, 0.12f)).AddBox(new Vector3(width, 0.5f, 0.06f));
         b.At(new Vector3(0f, Height - 0.55f, 0.75f), ModelParts.Turn(Vector3.UnitX, 20f)).AddBox(new Vector3(width - 0.4f, 0.06f, 1.4f));
+        // The shop's sign: a light board over the awning with a bar of lettering, and a blade sign
+        // standing out from the wall at one end, seen from down the street.
+        b.WithColor(Palette.PoliceWhite).At(new Vector3(0f, Height + 0.45f, 0.1f)).AddBox(new Vector3(MathF.Min(width - 1f, 4.5f), 0.7f, 0.08f));
+        b.WithColor(awning).At(new Vector3(0f, Height + 0.45f, 0.15f)).AddBox(new Vector3(MathF.Min(width - 1.6f, 3.6f), 0.28f, 0.03f));
+        var edge = width * 0.5f - 0.5f;
+        b.WithColor(Palette.Metal).At(new Vector3(edge, Height + 1.25f, 0.45f)).AddBox(new Vector3(0.05f, 0.05f, 0.9f));
+        b.WithColor(awning).At(new Vector3(edge, Height + 0.8f, 0.7f)).AddBox(new Vector3(0.12f, 0.8f, 0.7f));
+        b.WithColor(Palette.PoliceWhite).At(new Vector3(edge, Height + 0.8f, 0.7f)).AddBox(new Vector3(0.14f, 0.4f, 0.4f));
         return b.Build("Shopfront");
     });
 }
