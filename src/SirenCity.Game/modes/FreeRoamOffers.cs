@@ -22,7 +22,9 @@ public sealed class FreeRoamOffers : Behaviour
         SceneLinks.SetActive(card, free);
         if (!free || !IsAlive(list)) return;
         var lines = new StringBuilder();
-        foreach (var offer in GameWorld.FindObjectsOfType<IFreeRoamOffer>().OrderBy(o => o.OfferOrder))
+        // The card's own offers count too: it is switched on only now, with the panel.
+        var offers = GameWorld.FindObjectsOfType<IFreeRoamOffer>().Concat(IsAlive(card) ? card!.GetComponents<IFreeRoamOffer>() : []).Distinct();
+        foreach (var offer in offers.OrderBy(o => o.OfferOrder))
         {
             if (offer.OfferLine is not { } line) continue;
             if (lines.Length > 0) lines.Append('\n');

@@ -136,6 +136,24 @@ public sealed class FreeModeMissionFlowTests
     }
 
     [Fact]
+    public void The_pause_panel_lists_what_free_roam_offers()
+    {
+        using var game = FreeRoamScene.StartWithPrompt();
+        FreeRoamScene.ClosePrompt(game);
+
+        game.Press(Key.Escape);
+
+        var card = FreeRoamScene.Manager.Game_Elements.PausePanel.Transform.Find("FreeRoamOffers")!.SceneObject;
+        Assert.True(card.ActiveInHierarchy);
+        var lines = card.Transform.Find("txtOffers")!.SceneObject.GetComponent<Text>()!.Value.Split('\n');
+        Assert.Equal("PHONE: 6 jobs come by call, 10 s after you are free (Y answers, N declines)", lines[0]);
+        Assert.Equal(["START POINT: Market robbery", "START POINT: Ring patrol", "START POINT: Smugglers' van"], lines.Where(l => l.StartsWith("START POINT", StringComparison.Ordinal)).Select(l => l[..l.IndexOf(',', StringComparison.Ordinal)]).Order());
+        Assert.StartsWith("PURSUITS: ", lines[^2], StringComparison.Ordinal);
+        Assert.StartsWith("CIRCUIT: ", lines[^1], StringComparison.Ordinal);
+        Assert.EndsWith("best lap none yet", lines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Start_with_nothing_chosen_starts_nothing_and_keeps_the_calls_coming()
     {
         using var game = FreeRoamScene.StartWithPrompt();

@@ -85,6 +85,9 @@ public static class FreeRoamPanels
         HudWidgets.Label(card, "Heading", "FREE ROAM", HudStyle.HeadingSize, HudStyle.Amber, bold: true).Anchor(0.5f, 1f).Pos(0f, -18f).Size(350f, 40f);
         var list = HudWidgets.Label(card, "txtOffers", "", HudStyle.SmallSize, HudStyle.Text, TextAnchor.UpperLeft).Anchor(0.5f, 1f).Pos(0f, -68f).Size(350f, 260f)
             .With<Text>(t => t.Wrap = true);
+        // The pursuits and the circuit are listed from what they hold when the panel opens.
+        card.Add<PursuitsOffer>();
+        card.Add<CircuitOffer>();
         pause.Object.AddComponent(new FreeRoamOffers { card = card.Object, list = list.Get<Text>() });
     }
 
