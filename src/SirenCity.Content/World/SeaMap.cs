@@ -15,6 +15,9 @@ public static class SeaMap
 {
     public const float WaterLevel = 0f;
 
+    /// <summary>Height of the swell, metres: the boats ride it and the water round the camera shows it.</summary>
+    public const float Swell = 0.35f;
+
     /// <summary>Height of the quay and pier decks above the water.</summary>
     public const float DeckHeight = 1.2f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
+using SirenCity.Content.Behaviours;
 using SirenCity.Content.Models;
 using SirenCity.Engine;
 using SirenCity.Simulation.Navigation;
@@ -46,12 +47,18 @@ public sealed class SeaWorld
         });
         var random = new Random(CityWorld.LayoutSeed + 7);
         var t = root.Transform;
-        CityParts.LaySea(t, assets, SeaMap.WaterLevel);
+        // The far sea lies just under the troughs of the moving water round the camera.
+        CityParts.LaySea(t, assets, SeaMap.WaterLevel - SeaMap.Swell);
+        var surface = new SceneObject("SeaSurface", t);
+        var waves = new Mesh("SeaSurface");
+        surface.AddComponent(new SeaSurface { Amplitude = SeaMap.Swell, WaterLevel = SeaMap.WaterLevel, Mesh = waves });
+        surface.AddComponent(new MeshRenderer { SharedMesh = waves, SharedMaterial = assets.Water, CastShadows = false });
         // Anyone who steps off a pier wades in the shallows instead of sinking for ever; boats float well above it.
         CityParts.Invisible("Shallows", t, new Vector3(0f, SeaMap.WaterLevel - SeaMap.WadingDepth - 0.5f, 0f), new Vector3(5000f, 1f, 5000f));
         BuildHarbour(t, assets, random);
         foreach (var (name, centre, radius) in SeaMap.Islands) BuildIsland(t, assets, random, name, centre, radius);
         PlaceBuoys(t, assets);
+        SeaTraffic.Build(t, assets);
         return new SeaWorld(root, network);
     }
 

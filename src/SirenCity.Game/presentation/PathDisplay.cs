@@ -18,6 +18,9 @@ public sealed class PathDisplay : Behaviour
 
     public RouteAgent agent;
 
+    /// <summary>Metres the line is drawn above the route: a boat's line rides over the swell instead of dipping under the crests.</summary>
+    public float heightOffset;
+
     /// <summary>With no route (on foot on an island, away from every lane), the line runs straight to the target instead of keeping its last shape.</summary>
     public bool straightWhenNoRoute;
 
@@ -33,11 +36,11 @@ public sealed class PathDisplay : Behaviour
         {
             if (!straightWhenNoRoute || !IsAlive(target)) return;
             line.PositionCount = 2;
-            line.SetPosition(1, target.Position);
+            line.SetPosition(1, target.Position + Vector3.UnitY * heightOffset);
             return;
         }
         line.PositionCount = corners.Length;
-        for (var i = 1; i < corners.Length; i++) line.SetPosition(i, corners[i]);
+        for (var i = 1; i < corners.Length; i++) line.SetPosition(i, corners[i] + Vector3.UnitY * heightOffset);
     }
 
     protected override void Start() => InvokeRepeating(nameof(ResetPath), ResetPeriod, ResetPeriod);
@@ -55,6 +58,6 @@ public sealed class PathDisplay : Behaviour
     private void SetStart(Vector3 position)
     {
         if (line.PositionCount < 1) line.PositionCount = 1;
-        line.SetPosition(0, position);
+        line.SetPosition(0, position + Vector3.UnitY * heightOffset);
     }
 }

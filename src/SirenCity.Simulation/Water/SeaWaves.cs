@@ -33,4 +33,18 @@ public static class SeaWaves
         }
         return sum * amplitude;
     }
+
+    /// <summary>The surface's slope (height change per metre along x and along z) there and then.</summary>
+    public static Vector2 Slope(float x, float z, float time, float amplitude)
+    {
+        if (amplitude <= 0f) return Vector2.Zero;
+        var slope = Vector2.Zero;
+        foreach (var (direction, length, share, speed) in Swells)
+        {
+            var k = MathF.Tau / length;
+            var phase = (direction.X * x + direction.Y * z - speed * time) * k;
+            slope += direction * (share * k * MathF.Cos(phase));
+        }
+        return slope * amplitude;
+    }
 }

@@ -19,9 +19,9 @@ internal static class GameplayBenchWindow
         string Scene,
         string Plain);
 
-    public static Result Measure(IBenchGraphics graphics, int warmup, int frames, int rounds, int quality, out string? problem)
+    public static Result Measure(IBenchGraphics graphics, int warmup, int frames, int rounds, int quality, out string? problem, int mode = 1)
     {
-        using var run = new GameplayBenchRun("gameplay-window", window: true);
+        using var run = new GameplayBenchRun("gameplay-window", window: true, mode: mode);
         using var renderer = graphics.CreateRenderer(overlay: true);
         var timed = new TimedRenderer(renderer);
         run.Host.Renderer = timed;

@@ -2,7 +2,7 @@ namespace SirenCity.Tools.Bench;
 
 /// <summary>
 /// --bench gameplay [--frames N] [--window-frames N] [--warmup N] [--rounds N] [--headless]: level 1 of mode 1 with the city,
-/// its traffic and pedestrians, played by the autopilot, and headless level 1 of mode 2 in the helicopter. Measures the scene's start (load and first frame),
+/// its traffic and pedestrians, played by the autopilot, headless level 1 of mode 2 in the helicopter, and level 1 of mode 3 at sea. Measures the scene's start (load and first frame),
 /// a headless frame of logic and physics with its allocations, and, unless --headless, the frame in the
 /// window against a plain Raylib loop over the same meshes. Exit 1 when a limit is broken.
 /// </summary>
@@ -15,6 +15,9 @@ internal static class GameplayBenchmark
 
     /// <summary>The helicopter's mode, measured headless as well: the flight pilot looks down at the roofs.</summary>
     public const int AirMode = 2;
+
+    /// <summary>The sea's mode, measured headless and in the window: the patrol boat round the harbour, the swell and the islands in view.</summary>
+    public const int SeaMode = 3;
 
     public static bool NeedsWindow(IReadOnlyList<string> args) => !args.Contains("--headless");
 
@@ -43,6 +46,9 @@ internal static class GameplayBenchmark
         var air = GameplayBenchHeadless.Measure(warmup, frames, out problem, AirMode);
         if (problem is not null) return Fail($"the gameplay scene failed to load for the air patrol: {problem}");
         ReportHeadless(air, failures, "mode 2 level 1, the helicopter over the roofs on the autopilot");
+        var sea = GameplayBenchHeadless.Measure(warmup, frames, out problem, SeaMode);
+        if (problem is not null) return Fail($"the gameplay scene failed to load for the sea patrol: {problem}");
+        ReportHeadless(sea, failures, "mode 3 level 1, the patrol boat round the harbour on the autopilot");
         if (NeedsWindow(args))
         {
             GameplayBenchWindow.OpenWindow();
@@ -51,6 +57,11 @@ internal static class GameplayBenchmark
                 var window = GameplayBenchWindow.Measure(graphics, warmup, windowFrames, rounds, quality, out problem);
                 if (problem is not null) return Fail($"the gameplay scene failed in the window: {problem}");
                 ReportWindow(window, rounds, failures);
+                var seaWindow = GameplayBenchWindow.Measure(graphics, warmup, windowFrames, rounds, quality, out problem, SeaMode);
+                if (problem is not null) return Fail($"the sea scene failed in the window: {problem}");
+                Console.WriteLine();
+                Console.WriteLine("the sea patrol, mode 3 level 1:");
+                ReportWindow(seaWindow, rounds, failures);
             }
             finally
             {

@@ -1,9 +1,11 @@
 using System.Numerics;
+using SirenCity.Content.Behaviours;
 using SirenCity.Content.Gameplay;
 using SirenCity.Content.Scenes;
 using SirenCity.Engine;
 using SirenCity.Game;
 using SirenCity.Simulation.Vehicles;
+using SirenCity.Simulation.Water;
 using SirenCity.Testing;
 
 namespace SirenCity.Content.Tests.Gameplay;
@@ -104,5 +106,40 @@ public sealed class SeaModeTests
         game.Hold(Key.W, 2.5);
         game.RunSeconds(1);
         Assert.True(buoy.IsDestroyed, $"the buoy at {at} is still there; the boat is at {body.Transform.Position}");
+    }
+
+    [Fact]
+    public void The_water_round_the_camera_rolls_with_the_swell_the_boats_ride()
+    {
+        using var game = Sea(1);
+        game.RunSeconds(1);
+        var surface = GameWorld.FindFirstObjectOfType<SeaSurface>()!;
+        var mesh = surface.Mesh!;
+        var eye = Camera.Main!.Transform.Position;
+        Assert.True(mesh.Bounds.Contains(eye with { Y = 0f }), $"the water is at {mesh.Bounds}, the camera at {eye}");
+        var heights = mesh.Positions.Select(p => p.Y).ToArray();
+        Assert.InRange(heights.Max() - heights.Min(), surface.Amplitude, surface.Amplitude * 2f);
+        // Each point of the drawn water is where the swell is.
+        var now = game.World.Time.Elapsed;
+        foreach (var p in mesh.Positions.Where((_, i) => i % 97 == 0))
+            Assert.Equal(SeaWaves.Height(p.X, p.Z, (float)now, surface.Amplitude), p.Y, 3);
+        // And it rolls on.
+        var version = mesh.Version;
+        game.RunSeconds(0.5);
+        Assert.True(mesh.Version > version);
+        Assert.NotEqual(heights, mesh.Positions.Select(p => p.Y).ToArray());
+    }
+
+    [Theory]
+    [InlineData(6, CheckPoint.EscapeReason)]
+    [InlineData(1, "")]
+    public void A_player_who_stays_in_the_berth_loses_the_sea_level(int level, string reason)
+    {
+        // The smuggler reaches the open sea past the last buoy; a checkpoint run runs out of time.
+        using var game = Sea(1, level);
+        Assert.True(game.RunUntil(() => GameManager.Instance.GameStatus == LevelManager.Lost, 300), $"level {level} was not lost");
+        game.RunSeconds(1.5);
+        Assert.True(LevelManager.Instance!.Game_Elements.LevelFailed.ActiveInHierarchy);
+        if (reason.Length > 0) Assert.Equal(reason, LevelManager.Instance.failReason);
     }
 }

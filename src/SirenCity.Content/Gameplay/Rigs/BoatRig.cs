@@ -22,7 +22,7 @@ public static class BoatRig
     public const string ShipSensorName = "ShipSensor";
 
     /// <summary>Height of the swell the player's boats ride, metres.</summary>
-    public const float Swell = 0.35f;
+    public const float Swell = SeaMap.Swell;
 
     /// <summary>Builds the boat, inactive, at the origin on the water; the level start puts it on the spawn point.</summary>
     public static SceneObject Build(AssetLibrary assets, BoatKind kind, Transform? parent, LineRenderer routeLine, Transform routeTarget, SceneObject[]? shotTemplates = null)
@@ -59,7 +59,7 @@ public static class BoatRig
             a.Lanes = LaneKinds.SeaLane;
             a.SnapDistance = 400f;
         });
-        root.AddComponent(new PathDisplay { line = routeLine, target = routeTarget, agent = agent });
+        root.AddComponent(new PathDisplay { line = routeLine, target = routeTarget, agent = agent, heightOffset = Swell + 0.15f });
         root.SetActive(false);
         return root;
     }

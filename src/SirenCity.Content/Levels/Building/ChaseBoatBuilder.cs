@@ -29,7 +29,7 @@ public static class ChaseBoatBuilder
         boat.WaveHeight = BoatRig.Swell;
         var root = boat.SceneObject;
         root.Tag = BoatRig.ShipTag;
-        kind.Model(assets, root.Transform);
+        Models.BoatModel.Unmarked(kind.Model(assets, root.Transform));
         PaintTextures.PaintOwn(root, assets, name + "Paint").Color = SmugglerPaint;
         root.AddComponent<AiDriver>(d =>
         {

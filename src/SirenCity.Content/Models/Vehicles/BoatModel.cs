@@ -20,6 +20,14 @@ public static class BoatModel
         return boat;
     }
 
+    /// <summary>A boat that is no police boat: its siren bulbs and their lights taken off.</summary>
+    public static void Unmarked(SceneObject boat)
+    {
+        ArgumentNullException.ThrowIfNull(boat);
+        foreach (var name in new[] { "SirenLeft", "SirenRight" }) boat.Transform.Find(name)?.SceneObject.SetActive(false);
+        if (boat.GetComponent<SirenLights>() is { } sirens) sirens.Enabled = false;
+    }
+
     /// <summary>A red and a blue siren bulb either side of <paramref name="at"/>, dark until switched on.</summary>
     public static SirenLights Sirens(SceneObject boat, AssetLibrary assets, Vector3 at, float halfSpacing)
     {

@@ -15,12 +15,16 @@ internal static class OpenWater
 
     private const float HalfWidth = 4f;
 
+    /// <summary>The look stops this short of the point: a boat being chased there is no obstacle.</summary>
+    private const float ShortOfTarget = 10f;
+
     public static bool Clear(Vector3 from, Vector3 to, SceneObject boat)
     {
         var along = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
         var length = along.Length();
-        if (length < 1f) return true;
+        if (length <= ShortOfTarget) return true;
         var direction = along / length;
+        length -= ShortOfTarget;
         var side = new Vector3(-direction.Z, 0f, direction.X) * HalfWidth;
         var start = new Vector3(from.X, SightHeight, from.Z);
         for (var i = -1; i <= 1; i++)
