@@ -1,9 +1,7 @@
 using System.Numerics;
 using SirenCity.Content.Assets;
 using SirenCity.Content.Gameplay;
-using SirenCity.Content.Menu.Selection;
 using SirenCity.Engine;
-using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Content.World;
 
@@ -38,25 +36,7 @@ public static class SeaTraffic
             // From one turning point of the loop round to it again, closing the ring.
             var route = new List<Vector3>();
             for (var k = 0; k < loop.Length - 1; k++) route.Add(loop[(start + k) % (loop.Length - 1)]);
-            var heading = Vector3.Normalize(route[1] - route[0]);
-            var boat = BoatBuilder.Build($"TrafficBoat{i + 1}", route[0] + new Vector3(-heading.Z, 0f, heading.X) * KeepRight,
-                MathUtil.LookRotation(heading, Vector3.UnitY), SeaMap.WaterLevel, root, kind.Mass, kind.Hull.X, kind.Hull.Y);
-            boat.MaxThrust = kind.Thrust;
-            boat.TopSpeedKmh = kind.TopSpeedKmh;
-            boat.MaxTurnRate = kind.TurnRate;
-            boat.WaveHeight = SeaMap.Swell;
-            var o = boat.SceneObject;
-            o.Tag = TrafficTag;
-            Models.BoatModel.Unmarked(kind.Model(assets, o.Transform));
-            PaintTextures.PaintOwn(o, assets, o.Name + "Paint").Color = paint;
-            o.AddComponent<AiDriver>(d =>
-            {
-                d.Waypoints = route;
-                d.TargetSpeedKmh = speed;
-                d.Loop = true;
-                d.LaneOffset = KeepRight;
-                d.ObeySignals = false;
-            });
+            DrivenBoat.Build(assets, kind, $"TrafficBoat{i + 1}", TrafficTag, paint, route, speed, loop: true, KeepRight, root);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using SirenCity.Content.Assets;
 using SirenCity.Content.Models;
 using SirenCity.Engine;
+using SirenCity.Simulation.Vehicles;
 
 namespace SirenCity.Content.Gameplay;
 
@@ -29,4 +30,15 @@ public sealed record BoatKind(
         new("CoastCutter", (a, p) => BoatModels.Cutter(a, p, "Model"), 4000f, new Vector2(3.0f, 8.4f), 30000f, 78f, 32f, new Vector3(0f, 1.5f, 1.2f)),
         new("Hovercraft", (a, p) => BoatModels.Hovercraft(a, p, "Model"), 1800f, new Vector2(2.8f, 5.0f), 18000f, 90f, 55f, new Vector3(0f, 1.45f, 0.3f)),
     ];
+
+    /// <summary>The floating hull of this kind on the sea, riding its swell, with the kind's push, top speed and turning.</summary>
+    public BoatController BuildHull(string name, Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        var boat = BoatBuilder.Build(name, position, rotation, World.SeaMap.WaterLevel, parent, Mass, Hull.X, Hull.Y);
+        boat.MaxThrust = Thrust;
+        boat.TopSpeedKmh = TopSpeedKmh;
+        boat.MaxTurnRate = TurnRate;
+        boat.WaveHeight = World.SeaMap.Swell;
+        return boat;
+    }
 }

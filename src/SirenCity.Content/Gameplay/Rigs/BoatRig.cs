@@ -29,12 +29,8 @@ public static class BoatRig
     {
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(kind);
-        var boat = BoatBuilder.Build(kind.Name, Vector3.Zero, Quaternion.Identity, SeaMap.WaterLevel, parent, kind.Mass, kind.Hull.X, kind.Hull.Y);
+        var boat = kind.BuildHull(kind.Name, Vector3.Zero, Quaternion.Identity, parent);
         boat.UseInput = true;
-        boat.MaxThrust = kind.Thrust;
-        boat.TopSpeedKmh = kind.TopSpeedKmh;
-        boat.MaxTurnRate = kind.TurnRate;
-        boat.WaveHeight = Swell;
         var root = boat.SceneObject;
         root.Tag = GroundVehicleRig.PlayerTag;
         kind.Model(assets, root.Transform);
