@@ -47,10 +47,10 @@ public static class SelectionCatalog
     public static IReadOnlyList<ShowcaseEntry> Boats { get; } =
     [
         new("PATROL BOAT", "Harbour patrol", Sail(0.66f, 0.7f, 0.6f), (a, p) => BoatModel.Build(a, p, "PatrolBoat")),
-        new("JET SKI", "Tiny and very quick", Sail(0.9f, 0.95f, 0.2f), (a, p) => BoatModel.Build(a, p, "JetSki"), 0.45f),
-        new("SPEEDBOAT", "Catches the smugglers", Sail(0.95f, 0.75f, 0.4f), (a, p) => BoatModel.Build(a, p, "Speedboat"), 0.8f),
-        new("COAST CUTTER", "Rides out any sea", Sail(0.7f, 0.55f, 0.9f), (a, p) => BoatModel.Build(a, p, "CoastCutter"), 1.3f),
-        new("HOVERCRAFT", "Water, sand or mud", Sail(0.8f, 0.65f, 0.7f), (a, p) => BoatModel.Build(a, p, "Hovercraft"), 1.1f),
+        new("JET SKI", "Tiny and very quick", Sail(0.9f, 0.95f, 0.2f), (a, p) => BoatModels.JetSki(a, p, "JetSki")),
+        new("SPEEDBOAT", "Catches the smugglers", Sail(0.95f, 0.75f, 0.4f), (a, p) => BoatModels.Speedboat(a, p, "Speedboat")),
+        new("COAST CUTTER", "Rides out any sea", Sail(0.7f, 0.55f, 0.9f), (a, p) => BoatModels.Cutter(a, p, "CoastCutter")),
+        new("HOVERCRAFT", "Water, sand or mud", Sail(0.8f, 0.65f, 0.7f), (a, p) => BoatModels.Hovercraft(a, p, "Hovercraft")),
     ];
 
     public static IReadOnlyList<ShowcaseEntry> Officers { get; } =
