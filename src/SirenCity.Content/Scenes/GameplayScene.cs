@@ -52,6 +52,8 @@ public static class GameplayScene
         var rigs = PlayerRigs.Build(assets, hud, level, root.Transform);
         rigs.Modes.miniMap = hud.AttachMinimap(city.Roads);
         camp.GetComponent<Behaviours.MapWhileActive>()!.Map = rigs.Modes.miniMap;
+        // At sea the map shows the water, the land and the sea lanes.
+        sea.Root.AddComponent(new Behaviours.MapWhileActive { Map = rigs.Modes.miniMap, Roads = sea.Lanes });
         WaterRig.Build(assets, rigs, hud.Controls, root.Transform);
         SceneReferences.Place(root.Transform, rigs);
         PaintBodies(rigs, assets);
