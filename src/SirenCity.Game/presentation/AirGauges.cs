@@ -30,11 +30,15 @@ public sealed class AirGauges : Behaviour
 
     public Text? Airspeed;
 
+    /// <summary>The airspeed's unit, as the speed read-out's ("KM/H" or "MPH").</summary>
+    public Text? AirspeedUnit;
+
     public Image? AirspeedBar;
 
     private int shownHeight = int.MinValue;
     private int shownSpeed = int.MinValue;
     private int shownClimb = int.MinValue;
+    private SpeedUnit? shownUnit;
 
     /// <summary>The height over the ground or roof below at the last look, metres.</summary>
     public float HeightAboveGround { get; private set; }
@@ -54,7 +58,10 @@ public sealed class AirGauges : Behaviour
         var velocity = aircraft.Body is { IsKinematic: false } body ? body.Velocity : Vector3.Zero;
         var flat = new Vector2(velocity.X, velocity.Z).Length();
         Show(Altitude, ref shownHeight, (int)MathF.Round(HeightAboveGround));
-        Show(Airspeed, ref shownSpeed, (int)MathF.Round(flat * 3.6f));
+        var unit = PlayerSettings.Units;
+        if (unit != shownUnit && IsAlive(AirspeedUnit)) AirspeedUnit!.Value = unit == SpeedUnit.Mph ? "MPH" : "KM/H";
+        shownUnit = unit;
+        Show(Airspeed, ref shownSpeed, SpeedReadout.Shown(flat, unit));
         var climb = Math.Clamp((int)MathF.Round(velocity.Y), -MaxClimbShown, MaxClimbShown);
         if (climb != shownClimb && IsAlive(Climb))
         {

@@ -1,10 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using SirenCity.Engine;
+using SirenCity.Simulation.Flight;
 
 namespace SirenCity.Game;
 
-/// <summary>The HUD's speed of the player's body right now, in km/h or mph as the player set: the vehicle's, the helicopter's or the drone's.</summary>
+/// <summary>
+/// The HUD's speed of the player's body right now, in km/h or mph as the player set: the vehicle's,
+/// or the helicopter's and the drone's over the ground (as the air gauges read it). Hidden on foot.
+/// </summary>
 public sealed class SpeedReadout : Behaviour
 {
     public Text? Speed;
@@ -12,37 +16,52 @@ public sealed class SpeedReadout : Behaviour
     /// <summary>The unit beside the number ("KM/H" or "MPH").</summary>
     public Text? Unit;
 
+    /// <summary>The read-out's plate, hidden while the officer is on foot.</summary>
+    public SceneObject? Plate;
+
     private const float MilesPerKilometre = 0.621371f;
     private SpeedUnit? shownUnit;
 
     private SceneObject? body;
     private Vector3 lastPosition;
     private int shownKmh = -1;
+    private int shownValue = -1;
 
-    /// <summary>The speed last shown, km/h.</summary>
+    /// <summary>The speed at the last look, km/h.</summary>
     public int Kmh => shownKmh;
 
     protected override void LateUpdate()
     {
         var current = LevelManager.Instance?.PlayerMain;
         if (!IsAlive(current)) return;
-        var position = current!.Transform.Position;
+        var walking = current!.GetComponent<OnFootController>() is not null;
+        if (IsAlive(Plate) && Plate!.ActiveSelf == walking) Plate.SetActive(!walking);
+        var position = current.Transform.Position;
         var dt = Time.DeltaTime;
-        float metresPerSecond;
-        if (current.GetComponent<Rigidbody>() is { IsKinematic: false } rigidbody) metresPerSecond = rigidbody.Velocity.Length();
+        var flying = current.GetComponent<FlightMovement>() is not null;
+        Vector3 velocity;
+        if (current.GetComponent<Rigidbody>() is { IsKinematic: false } rigidbody) velocity = rigidbody.Velocity;
         // A body without physics of its own: from how far it went; a new body (a switch, a spawn) counts from here.
-        else metresPerSecond = ReferenceEquals(current, body) && dt > 0f ? Vector3.Distance(position, lastPosition) / dt : 0f;
+        else velocity = ReferenceEquals(current, body) && dt > 0f ? (position - lastPosition) / dt : Vector3.Zero;
         body = current;
         lastPosition = position;
-        var kmh = (int)MathF.Round(metresPerSecond * 3.6f);
+        var metresPerSecond = Along(velocity, flying);
+        shownKmh = (int)MathF.Round(metresPerSecond * 3.6f);
         var unit = PlayerSettings.Units;
-        if (kmh == shownKmh && unit == shownUnit) return;
-        shownKmh = kmh;
+        var shown = Shown(metresPerSecond, unit);
+        if (shown == shownValue && unit == shownUnit) return;
+        shownValue = shown;
         if (unit != shownUnit && IsAlive(Unit)) Unit!.Value = unit == SpeedUnit.Mph ? "MPH" : "KM/H";
         shownUnit = unit;
-        var shown = unit == SpeedUnit.Mph ? (int)MathF.Round(metresPerSecond * 3.6f * MilesPerKilometre) : kmh;
         if (IsAlive(Speed)) Speed!.Value = Number(shown);
     }
+
+    /// <summary>A vehicle's speed; an aircraft's over the ground, so a climb adds nothing.</summary>
+    public static float Along(Vector3 velocity, bool flying) => flying ? new Vector2(velocity.X, velocity.Z).Length() : velocity.Length();
+
+    /// <summary>The number to show for <paramref name="metresPerSecond"/> in <paramref name="unit"/>.</summary>
+    public static int Shown(float metresPerSecond, SpeedUnit unit) =>
+        (int)MathF.Round(metresPerSecond * 3.6f * (unit == SpeedUnit.Mph ? MilesPerKilometre : 1f));
 
     /// <summary>The speeds a body reaches, written once: the readout changes nearly every frame while the car speeds up.</summary>
     private static readonly string[] Numbers = [.. Enumerable.Range(0, 500).Select(n => n.ToString(CultureInfo.InvariantCulture))];

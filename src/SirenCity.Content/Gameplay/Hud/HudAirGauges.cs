@@ -29,20 +29,21 @@ internal static class HudAirGauges
             AltitudeBar = altitudeBar,
             Climb = climb.Get<Text>(),
             Airspeed = speed.Text,
+            AirspeedUnit = speed.Unit,
             AirspeedBar = speedBar,
         });
         gauges.Inactive();
     }
 
-    private static ((UiBuilder Parent, Text Text), Image Bar) Gauge(UiBuilder gauges, string name, string caption, string unit, float x, ColorF colour)
+    private static ((UiBuilder Parent, Text Text, Text Unit), Image Bar) Gauge(UiBuilder gauges, string name, string caption, string unit, float x, ColorF colour)
     {
         var plate = HudWidgets.Plate(gauges, name, Width, Height, HudStyle.Plate).Anchor(0f, 0.5f).Pos(x, 0f);
         HudWidgets.Label(plate, name + "Caption", caption, HudStyle.SmallSize - 4, HudStyle.Muted, bold: true).Anchor(0.5f, 1f).Pos(0f, -6f).Size(Width, 18f);
         var value = HudWidgets.Label(plate, name + "_txt", "0", 26, HudStyle.Text, bold: true).Anchor(0.5f, 1f).Pos(0f, -26f).Size(Width, 30f);
-        HudWidgets.Label(plate, name + "Unit", unit, HudStyle.SmallSize - 6, HudStyle.Muted, bold: true).Anchor(0.5f, 1f).Pos(0f, -54f).Size(Width, 16f);
+        var unitText = HudWidgets.Label(plate, name + "Unit", unit, HudStyle.SmallSize - 6, HudStyle.Muted, bold: true).Anchor(0.5f, 1f).Pos(0f, -54f).Size(Width, 16f);
         plate.Image(name + "Track", HudStyle.TimerTrack, HudSprites.Plate(BarWidth, BarHeight, 6f)).Anchor(0.5f, 0f).Pos(0f, 34f).Size(BarWidth, BarHeight);
         var bar = plate.Image(name + "_Bar", colour, HudSprites.Plate(BarWidth, BarHeight, 6f)).Anchor(0.5f, 0f).Pos(0f, 34f).Size(BarWidth, BarHeight)
             .Filled(FillMethod.Vertical, 0f);
-        return ((plate, value.Get<Text>()), bar.Get<Image>());
+        return ((plate, value.Get<Text>(), unitText.Get<Text>()), bar.Get<Image>());
     }
 }

@@ -20,7 +20,7 @@ internal static class HudReadouts
         var speed = HudWidgets.Plate(group, "Speed", SpeedWidth, SpeedHeight, HudStyle.Plate).Anchor(0f, 1f).Pos(HudStyle.Margin + 88f, -HudStyle.Margin);
         var value = HudWidgets.Label(speed, "Speed_txt", "0", 38, HudStyle.Text, TextAnchor.MiddleRight, bold: true).Anchor(0f, 0.5f).Pos(8f, 0f).Size(84f, 50f);
         var unit = HudWidgets.Label(speed, "SpeedUnit", "KM/H", HudStyle.SmallSize - 2, HudStyle.Muted, TextAnchor.MiddleLeft, bold: true).Anchor(0f, 0.5f).Pos(98f, -6f).Size(48f, 24f);
-        group.Object.AddComponent(new SpeedReadout { Speed = value.Get<Text>(), Unit = unit.Get<Text>() });
+        group.Object.AddComponent(new SpeedReadout { Speed = value.Get<Text>(), Unit = unit.Get<Text>(), Plate = speed.Object });
 
         var distance = HudWidgets.Plate(group, "ObjectiveDistance", HudTopBar.MapSize, 40f, HudStyle.Plate)
             .Anchor(1f, 1f).Pos(-HudStyle.Margin, -HudStyle.Margin - HudTopBar.MapSize - 8f);
