@@ -110,4 +110,21 @@ public sealed class UnlockAnnouncementTests
 
         Assert.All(others, c => Assert.True(c.Depth < UnlockAnnouncement.CameraDepth, c.SceneObject.Name));
     }
+
+    [Theory]
+    [InlineData("HeadingPlate")]
+    [InlineData("Subtitle")]
+    [InlineData("Buttons")]
+    public void The_announcement_stands_in_the_middle_of_the_window(string part)
+    {
+        using var game = Play(3);
+        game.World.Screen.ReportSize(1280, 720);
+        Win(game);
+        game.RunFrame();
+
+        var shown = SceneLinks().NewItemUnlockedObject.Transform.Find(part)!.SceneObject;
+        var rect = RectTransform.Of(shown).ScreenRect;
+
+        Assert.InRange((rect.XMin + rect.XMax) / 2f, 638f, 642f);
+    }
 }
