@@ -4,6 +4,7 @@ using SirenCity.Content.Scenes;
 using SirenCity.Content.State;
 using SirenCity.Engine;
 using SirenCity.Game;
+using SirenCity.Simulation.Vehicles;
 using SirenCity.Testing;
 
 namespace SirenCity.Content.Tests.Levels;
@@ -169,7 +170,7 @@ public sealed class ObjectiveGuidanceTests
             ObjectiveKind.FireTruck when air => "Fly to the drone pad and hold there",
             ObjectiveKind.FireTruck => "Drive the fire truck to the depot gate",
             ObjectiveKind.AirFire => "Fly to the fire, hover there and press WATER",
-            ObjectiveKind.Chase => HasEscape(goal.Target) ? "Stop the red car before it gets away" : "Catch the suspect: get close to the red car",
+            ObjectiveKind.Chase => HasEscape(goal.Target) ? $"Stop the red {Vehicle(goal.Target)} before it gets away" : $"Catch the suspect: get close to the red {Vehicle(goal.Target)}",
             _ => $"(a row for {goal.Kind} in this table)",
         };
         if (shownGoal != wantedGoal) yield return $"the hint bar says \"{shownGoal}\", not \"{wantedGoal}\"";
@@ -196,6 +197,9 @@ public sealed class ObjectiveGuidanceTests
     /// <summary>"2/4" for the second of four checkpoints, by their names and the mission's objectives.</summary>
     private static string Number(SceneObject checkpoint) =>
         $"{checkpoint.Name["CheckPoint".Length..]}/{checkpoint.Transform.Parent!.ChildCount}";
+
+    /// <summary>What a player sees fleeing: a jeep is drawn as one, everything else as a car.</summary>
+    private static string Vehicle(SceneObject car) => car.GetComponent<CarController>()?.Preset == CarPresets.Jeep ? "jeep" : "car";
 
     private static bool HasEscape(SceneObject car) =>
         car.Transform.Parent!.Children.Any(c => c.SceneObject.CompareTag(CheckPoint.EscapeTag));

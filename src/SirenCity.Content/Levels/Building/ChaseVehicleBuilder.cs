@@ -18,7 +18,7 @@ public static class ChaseVehicleBuilder
     public const float CityLaneOffset = World.CityMap.LaneWidth * 0.5f;
 
     /// <summary>
-    /// A car on <paramref name="route"/> (road centre line) driving at <paramref name="speedKmh"/> in its
+    /// A car (drawn as a jeep for the jeep preset) on <paramref name="route"/> (road centre line) driving at <paramref name="speedKmh"/> in its
     /// right-hand lane, standing at the route's first point and facing its second; a car is painted
     /// <paramref name="paint"/>, the chase red when left out.
     /// </summary>
@@ -32,7 +32,9 @@ public static class ChaseVehicleBuilder
         var car = CarBuilder.Build(preset, name, route[0] + right * CityLaneOffset, rotation, parent);
         var model = preset == CarPresets.Bus
             ? BusModel(assets, car.Transform)
-            : CarModel.Build(assets, paint ?? ChasePaint, police: false, car.Transform, "Model");
+            : preset == CarPresets.Jeep
+                ? JeepModel.Build(assets, new JeepStyle(paint ?? ChasePaint, JeepTop.Canvas, Palette.ArmyKhaki, RoofLamps: false), car.Transform, "Model")
+                : CarModel.Build(assets, paint ?? ChasePaint, police: false, car.Transform, "Model");
         model.Transform.LocalPosition = new Vector3(0f, -CarBuilder.RideHeight(preset), 0f);
         car.SceneObject.AddComponent<AiDriver>(d =>
         {

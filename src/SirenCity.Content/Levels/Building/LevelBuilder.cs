@@ -122,7 +122,9 @@ public sealed class LevelBuilder
             : ChaseVehicleBuilder.Build(assets, LevelVehicles.Presets[chase.Car ?? LevelVehicles.DefaultChaseCar], "ChaseCar", route, chase.SpeedKmh, loop, setup.Transform);
         car.AddComponent<CheckDistance>(d => d.Dis = chase.CatchDistance);
         car.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Vehicle);
-        ObjectivePointers.Put(car, chase.Escape is null ? ObjectivePointers.CatchGoal : ObjectivePointers.StopGoal, ObjectivePointers.SuspectLabel);
+        var jeep = chase.Car == CarPresets.Jeep.Name;
+        var goal = chase.Escape is null ? (jeep ? ObjectivePointers.CatchJeepGoal : ObjectivePointers.CatchGoal) : (jeep ? ObjectivePointers.StopJeepGoal : ObjectivePointers.StopGoal);
+        ObjectivePointers.Put(car, goal, ObjectivePointers.SuspectLabel);
         if (chase.Roadblock is { } roadblock) RoadblockBuilder.Build(assets, setup.Transform, car, roadblock);
         if (chase.Post is { } post) CrossingPostBuilder.Build(assets, setup.Transform, post, AimPoint(mission));
         if (chase.Hover is { } hover) HoverStopperBuilder.Build(assets, setup.Transform, car, hover);

@@ -17,6 +17,8 @@ public static class ObjectivePointers
     public const string OnFootGoal = "Reach the marked points on foot";
     public const string CatchGoal = "Catch the suspect: get close to the red car";
     public const string StopGoal = "Stop the red car before it gets away";
+    public const string CatchJeepGoal = "Catch the suspect: get close to the red jeep";
+    public const string StopJeepGoal = "Stop the red jeep before it gets away";
     public const string EscortGoal = "Escort the bus to its destination";
     public const string GangGoal = "Take down the armed gang";
 
