@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SirenCity.Desktop.Window;
 using SirenCity.Engine;
 
 namespace SirenCity.Desktop.Input;
@@ -44,6 +45,8 @@ internal sealed class RaylibInputDevice : IInputDevice, IDisposable
             if (QuickClick(i, seen: pressed || released || Raylib.IsMouseButtonDown(Buttons[i]))) ClickWithin(input, i);
         }
         var pointer = Raylib.GetMousePosition();
+        // The UI is laid out at the game's resolution, which the quality tuning may set below the window's.
+        if (GameWorld.HasCurrent) pointer = GameResolution.FromWindow(pointer, GameResolution.WindowScale(GameWorld.Current.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         if (pointer != lastPointer)
         {
             input.PointerPosition = pointer;

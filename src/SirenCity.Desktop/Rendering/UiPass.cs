@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SirenCity.Desktop.Window;
 using SirenCity.Engine;
 using Image = SirenCity.Engine.Image;
 
@@ -17,6 +18,7 @@ internal sealed class UiPass : IRenderPass
     private readonly UiTextDrawer texts;
     private UiRect scissor;
     private bool scissorOn;
+    private System.Numerics.Vector2 windowScale = System.Numerics.Vector2.One;
 
     public UiPass(FontCache? fonts = null)
     {
@@ -32,6 +34,14 @@ internal sealed class UiPass : IRenderPass
         if (ui is null) return;
         var frame = world.Time.FrameCount;
         var list = ui.RebuildDrawList();
+        // Laid out at the game's resolution, drawn over the whole window when the two differ.
+        windowScale = GameResolution.WindowScale(world.Screen, screenWidth, screenHeight);
+        var stretched = GameResolution.Stretched(windowScale);
+        if (stretched)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(windowScale.X, windowScale.Y, 1f);
+        }
         // Indexing, not foreach: the list is an interface here and its enumerator would be boxed every frame.
         for (var i = 0; i < list.Count; i++)
         {
@@ -51,6 +61,7 @@ internal sealed class UiPass : IRenderPass
         }
         EndClip();
         DrawFocus(world);
+        if (stretched) Rlgl.PopMatrix();
         if (frame % EvictEvery == 0)
         {
             images.Evict(frame);
@@ -85,9 +96,10 @@ internal sealed class UiPass : IRenderPass
         var r = item.Canvas.CanvasToScreen(item.Clip);
         if (scissorOn && r == scissor) return;
         EndClip();
-        var x = (int)MathF.Floor(r.X);
-        var y = (int)MathF.Floor(r.Y);
-        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(r.XMax) - x, (int)MathF.Ceiling(r.YMax) - y);
+        // The scissor is in window pixels, outside the drawing's scale.
+        var x = (int)MathF.Floor(r.X * windowScale.X);
+        var y = (int)MathF.Floor(r.Y * windowScale.Y);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(r.XMax * windowScale.X) - x, (int)MathF.Ceiling(r.YMax * windowScale.Y) - y);
         scissor = r;
         scissorOn = true;
     }
