@@ -78,6 +78,7 @@ public sealed class PlayerRigs
         exit.officer = officer;
         exit.onFootCam = onFootCam;
         SceneObject[] helicopters = [.. Enumerable.Range(0, BodyCount).Select(i => AircraftRig.Helicopter(assets, i, heliCamera, root, shots))];
+        HelicopterTailBands.Build(assets, helicopters, root);
         var drone = AircraftRig.Drone(assets, droneCamera, root);
         droneCamera.Target = drone;
 

@@ -25,6 +25,7 @@ public sealed class CrosshairAim : Behaviour
 
     private SceneObject? body;
     private WeaponScript? weapon;
+    private bool swivel;
 
     /// <summary>The gun of the player's current body, when it can fire.</summary>
     public WeaponScript? Weapon => weapon is not null && weapon.IsActiveAndEnabled ? weapon : null;
@@ -36,6 +37,7 @@ public sealed class CrosshairAim : Behaviour
         {
             body = player;
             weapon = IsAlive(player) ? player!.GetComponentInChildren<WeaponScript>(includeInactive: true) : null;
+            swivel = weapon?.GetComponent<DoorGunAim>() is not null;
         }
         var armed = Weapon is not null && IsAlive(weapon!.AimFrom);
         Show(Crosshair, armed);
@@ -46,11 +48,20 @@ public sealed class CrosshairAim : Behaviour
         AimEnd.Transform.Position = sight.Position + sight.Forward * weapon.Range;
         var camera = Camera.Main;
         if (camera is null || !IsAlive(Canvas)) return;
-        var pixel = camera.WorldToScreenPoint(sight.Position + sight.Forward * MarkAhead);
+        var pixel = camera.WorldToScreenPoint(sight.Position + sight.Forward * (swivel ? Reach(sight, weapon) : MarkAhead));
         var scale = Canvas.ScaleFactor > 0f ? Canvas.ScaleFactor : 1f;
         var rect = RectTransform.Of(Crosshair);
         rect.AnchoredPosition = new Vector2(pixel.X / scale, (camera.PixelHeight - pixel.Y) / scale);
     }
+
+    /// <summary>
+    /// A door gun swings well off the camera's line, so a mark at a fixed distance would sit beside what
+    /// it hits: it marks what the gun's line meets, or the end of its range.
+    /// </summary>
+    private static float Reach(Transform sight, WeaponScript gun) =>
+        Physics.Raycast(sight.Position, sight.Forward, gun.Range, out var met, ignore: IsAlive(gun.Shooter) ? gun.Shooter : null, queryTriggers: QueryTriggerInteraction.Ignore)
+            ? met.Distance
+            : gun.Range;
 
     private static void Show(SceneObject? target, bool shown)
     {

@@ -8,12 +8,13 @@ namespace SirenCity.Game;
 /// A helicopter's armour. Enemy fire (the "Damage" message) and hard knocks against buildings take it
 /// down; below <see cref="SmokeFraction"/> of full it trails smoke; at 0 it blows up, the blast
 /// throws what lies within <see cref="radius"/>, the wreck falls out of the sky and, after
-/// <see cref="WreckSeconds"/>, the level is lost. While it is the player's body the HUD's health bar
+/// <see cref="WreckSeconds"/>, the level is lost (shot down, or crashed when a knock was the end of it). While it is the player's body the HUD's health bar
 /// shows it. It does not mend itself in flight.
 /// </summary>
 public sealed class HelicopterHealthScript : Behaviour
 {
     public const string DestroyedReason = "Your helicopter was shot down";
+    public const string CrashedReason = "Your helicopter crashed";
     public const string DestroyedLogLine = "Helicopter destroyed";
 
     /// <summary>Below this share of full armour the helicopter smokes.</summary>
@@ -56,6 +57,7 @@ public sealed class HelicopterHealthScript : Behaviour
     public AudioClip hitSound;
 
     private readonly List<Collider> thrown = [];
+    private bool crashed;
     private float fullHealth;
     private Slider? healthBar;
 
@@ -85,16 +87,19 @@ public sealed class HelicopterHealthScript : Behaviour
         if (source is not null && hitSound is not null) source.PlayOneShot(hitSound);
         if (helicopterHealth <= fullHealth * SmokeFraction) SceneLinks.SetActive(smoke, true);
         ShowOnBar();
-        if (helicopterHealth <= 0f) StartRoutine(Destroyed());
+        if (helicopterHealth <= 0f) StartRoutine(Destroyed(crashed ? CrashedReason : DestroyedReason));
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
         var speed = collision.RelativeVelocity.Length();
-        if (speed > SafeImpactSpeed) Damage((speed - SafeImpactSpeed) * ImpactDamagePerSpeed);
+        if (speed <= SafeImpactSpeed || helicopterDestroy) return;
+        crashed = true;
+        Damage((speed - SafeImpactSpeed) * ImpactDamagePerSpeed);
+        crashed = false;
     }
 
-    private IEnumerator Destroyed()
+    private IEnumerator Destroyed(string reason)
     {
         helicopterDestroy = true;
         Log.Info(DestroyedLogLine);
@@ -113,7 +118,7 @@ public sealed class HelicopterHealthScript : Behaviour
         }
         SceneLinks.SetActive(ChangePlayerMode.instance?.helicopterControlls, false);
         yield return new WaitSeconds(WreckSeconds);
-        LevelManager.ReportLoss(DestroyedReason);
+        LevelManager.ReportLoss(reason);
     }
 
     /// <summary>Pushes every other body within <see cref="radius"/> away from the wreck.</summary>

@@ -56,6 +56,10 @@ public sealed class HudCombat
         var getOut = HudWidgets.ClickDisc(Wrap(controls.truckControlls.Transform), "getOutBtn", HudIcon.Person, 76f, exit.GetOut, HudStyle.Action with { A = 0.8f })
             .Anchor(1f, 0.5f).Pos(-HudStyle.Margin - 96f, 10f).Inactive();
 
+        // The door gun's trigger, left of the helicopter's climb and descend pedals.
+        var doorFire = HudWidgets.TouchDisc(Wrap(controls.helicopterControlls.Transform), "FireBtn", KeyBindings.Fire, HudIcon.Crosshair, 96f, HudStyle.Danger with { A = 0.6f })
+            .Anchor(1f, 0f).Pos(-HudStyle.Margin - HudControlSets.PedalWidth - 30f, HudStyle.Margin + 70f);
+
         var onFoot = group.Child("onFootControlls").Stretch().Inactive();
         var footFire = HudWidgets.TouchDisc(onFoot, "FireBtn", KeyBindings.Fire, HudIcon.Crosshair, 120f, HudStyle.Danger with { A = 0.6f })
             .Anchor(1f, 0f).Pos(-HudStyle.Margin, HudStyle.Margin);
@@ -69,7 +73,7 @@ public sealed class HudCombat
             c.AimStart = aimStart;
             c.AimEnd = aimEnd;
             c.Canvas = canvas.Get<Canvas>();
-            c.FireButtons = [seatFire.Object, footFire.Object];
+            c.FireButtons = [seatFire.Object, footFire.Object, doorFire.Object];
         });
         exit.getOutBtn = getOut.Object;
         exit.getInBtn = getIn.Object;

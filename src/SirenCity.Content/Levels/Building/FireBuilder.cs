@@ -67,7 +67,8 @@ public static class FireBuilder
         spot.Transform.Position = droneAt;
         Volume(spot, DroneSpotSize, 0f);
         spot.AddComponent<DroneTrigger>(d => d.endPoint = launch);
-        Blaze(assets, drone, entry, script, firePosition, droneAt);
+        var back = Flat(droneAt - firePosition);
+        Blaze(assets, drone, entry, script, firePosition, droneAt + back * 14f + Vector3.UnitY * 6f, firePosition + Vector3.UnitY * entry.Size);
     }
 
     /// <summary>
@@ -86,14 +87,26 @@ public static class FireBuilder
         spot.Transform.Position = hoverAt;
         Volume(spot, HelicopterSpotSize, 0f);
         spot.AddComponent<DroneTrigger>(d => d.endPoint = pose);
-        Blaze(assets, leg, entry, script, firePosition, hoverAt);
+        // From the side: the helicopter itself would hide the flames from behind it.
+        var across = Vector3.Cross(Vector3.UnitY, Flat(firePosition - hoverAt));
+        var middle = (firePosition + hoverAt) * 0.5f;
+        Blaze(assets, leg, entry, script, firePosition, middle + across * AirCameraOff + Vector3.UnitY * 4f, middle);
+    }
+
+    /// <summary>Metres to the side of the helicopter and the fire the closing camera watches from.</summary>
+    public const float AirCameraOff = 30f;
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() > 1e-4f ? Vector3.Normalize(v) : -Vector3.UnitZ;
     }
 
     /// <summary>The helicopter is parked when it flies into this box round its hover pose.</summary>
     public static readonly Vector3 HelicopterSpotSize = new(16f, 12f, 16f);
 
     /// <summary>The fire itself (the sequencer's <see cref="LevelsScript.Fire"/>) and the closing camera that watches it go out.</summary>
-    private static void Blaze(AssetLibrary assets, Transform parent, FireEntry entry, LevelsScript script, Vector3 firePosition, Vector3 sprayFrom)
+    private static void Blaze(AssetLibrary assets, Transform parent, FireEntry entry, LevelsScript script, Vector3 firePosition, Vector3 cameraAt, Vector3 lookAt)
     {
         var fire = new SceneObject("DepotFire", parent);
         fire.Transform.Position = firePosition;
@@ -114,9 +127,8 @@ public static class FireBuilder
         script.Fire = fire;
 
         var endCam = new SceneObject("endCam", parent);
-        var back = Vector3.Normalize(new Vector3(sprayFrom.X - firePosition.X, 0f, sprayFrom.Z - firePosition.Z));
-        endCam.Transform.Position = sprayFrom + back * 14f + Vector3.UnitY * 6f;
-        endCam.Transform.LookAt(firePosition + Vector3.UnitY * entry.Size);
+        endCam.Transform.Position = cameraAt;
+        endCam.Transform.LookAt(lookAt);
         endCam.AddComponent<Camera>(c =>
         {
             c.Depth = 10f;
