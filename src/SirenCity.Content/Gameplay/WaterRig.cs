@@ -17,13 +17,16 @@ public static class WaterRig
     /// <summary>The drone's jet points this far below its nose, so the water falls onto the fire from its parking pose.</summary>
     public const float DroneSprayPitch = 4f;
 
+    /// <summary>A hovering helicopter's jet falls onto a fire some 15 m ahead and 8 m down.</summary>
+    public const float HelicopterSprayPitch = 10f;
+
     public static water Build(AssetLibrary assets, PlayerRigs rigs, HudControlSets controls, Transform parent)
     {
         ArgumentNullException.ThrowIfNull(rigs);
         ArgumentNullException.ThrowIfNull(controls);
         var drone = Jet(assets, rigs.Drone, new Vector3(0f, 0.05f, -0.5f), DroneSprayPitch);
         SceneObject[] trucks = [.. rigs.Trucks.Select(t => Jet(assets, t, new Vector3(0f, 2.2f, -0.8f), -8f)), CannonJet(assets, rigs.FireTruck)];
-        SceneObject[] helicopters = [.. rigs.Helicopters.Select(h => Jet(assets, h, new Vector3(0f, 0.2f, -2.6f), 25f))];
+        SceneObject[] helicopters = [.. rigs.Helicopters.Select(h => Heavy(Jet(assets, h, new Vector3(0f, 0.2f, -2.6f), HelicopterSprayPitch)))];
         rigs.Drone.AddComponent(new DroneCollision { ConvertToRccCarBtn = controls.truckBtn });
         var sprays = new SceneObject("water", parent).AddComponent<water>();
         sprays.waterShoverDrone = drone;
@@ -42,6 +45,16 @@ public static class WaterRig
         // The jet starts inside its own body: the water leaves it instead of striking it.
         jet.GetComponent<ParticleSystem>()!.CollisionIgnore = body;
         jet.SetActive(false);
+        return jet;
+    }
+
+    /// <summary>A helicopter's jet: a heavier stream of bigger drops, seen from the closing camera across the yard.</summary>
+    private static SceneObject Heavy(SceneObject jet)
+    {
+        var water = jet.GetComponent<ParticleSystem>()!;
+        water.EmissionRate *= 2.5f;
+        water.MaxParticles *= 3;
+        water.StartSize = new FloatRange(0.6f, 1f);
         return jet;
     }
 

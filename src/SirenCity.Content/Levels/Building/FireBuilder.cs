@@ -90,11 +90,11 @@ public static class FireBuilder
         // From the side: the helicopter itself would hide the flames from behind it.
         var across = Vector3.Cross(Vector3.UnitY, Flat(firePosition - hoverAt));
         var middle = (firePosition + hoverAt) * 0.5f;
-        Blaze(assets, leg, entry, script, firePosition, middle + across * AirCameraOff + Vector3.UnitY * 4f, middle);
+        Blaze(assets, leg, entry, script, firePosition, middle + across * AirCameraOff + Vector3.UnitY * 12f, middle);
     }
 
     /// <summary>Metres to the side of the helicopter and the fire the closing camera watches from.</summary>
-    public const float AirCameraOff = 30f;
+    public const float AirCameraOff = 34f;
 
     private static Vector3 Flat(Vector3 v)
     {
