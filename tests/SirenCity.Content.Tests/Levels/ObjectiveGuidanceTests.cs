@@ -170,6 +170,7 @@ public sealed class ObjectiveGuidanceTests
             ObjectiveKind.FireTruck when air => "Fly to the drone pad and hold there",
             ObjectiveKind.FireTruck => "Drive the fire truck to the depot gate",
             ObjectiveKind.AirFire => "Fly to the fire, hover there and press WATER",
+            ObjectiveKind.Chase when goal.Target.Name == "ChaseBoat" => HasEscape(goal.Target) ? "Stop the dark boat before it reaches the open sea" : "Catch the suspect: get close to the dark boat",
             ObjectiveKind.Chase => HasEscape(goal.Target) ? $"Stop the red {Vehicle(goal.Target)} before it gets away" : $"Catch the suspect: get close to the red {Vehicle(goal.Target)}",
             _ => $"(a row for {goal.Kind} in this table)",
         };

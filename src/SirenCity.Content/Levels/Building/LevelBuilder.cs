@@ -123,7 +123,9 @@ public sealed class LevelBuilder
         car.AddComponent<CheckDistance>(d => d.Dis = chase.CatchDistance);
         car.AddComponent<MinimapMarker>(m => m.Kind = MarkerKind.Vehicle);
         var jeep = chase.Car == CarPresets.Jeep.Name;
-        var goal = chase.Escape is null ? (jeep ? ObjectivePointers.CatchJeepGoal : ObjectivePointers.CatchGoal) : (jeep ? ObjectivePointers.StopJeepGoal : ObjectivePointers.StopGoal);
+        var goal = boat is not null
+            ? chase.Escape is null ? ObjectivePointers.CatchBoatGoal : ObjectivePointers.StopBoatGoal
+            : chase.Escape is null ? (jeep ? ObjectivePointers.CatchJeepGoal : ObjectivePointers.CatchGoal) : (jeep ? ObjectivePointers.StopJeepGoal : ObjectivePointers.StopGoal);
         ObjectivePointers.Put(car, goal, ObjectivePointers.SuspectLabel);
         if (chase.Roadblock is { } roadblock) RoadblockBuilder.Build(assets, setup.Transform, car, roadblock);
         if (chase.Post is { } post) CrossingPostBuilder.Build(assets, setup.Transform, post, AimPoint(mission));

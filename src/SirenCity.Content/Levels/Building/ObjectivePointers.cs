@@ -19,6 +19,11 @@ public static class ObjectivePointers
     public const string StopGoal = "Stop the red car before it gets away";
     public const string CatchJeepGoal = "Catch the suspect: get close to the red jeep";
     public const string StopJeepGoal = "Stop the red jeep before it gets away";
+
+    /// <summary>The same two goals at sea, where the suspect is a dark boat.</summary>
+    public const string CatchBoatGoal = "Catch the suspect: get close to the dark boat";
+
+    public const string StopBoatGoal = "Stop the dark boat before it reaches the open sea";
     public const string EscortGoal = "Escort the bus to its destination";
     public const string GangGoal = "Take down the armed gang";
 
