@@ -12,6 +12,7 @@ internal sealed class PhysicsDispatcher
 {
     private readonly List<PhysicsEvent> events = new(256);
     private readonly List<Behaviour> receivers = new(8);
+    private Collision? stayCollision;
     private readonly GameWorld world;
     private bool dispatching;
 
@@ -63,7 +64,7 @@ internal sealed class PhysicsDispatcher
         {
             var b = receivers[i];
             if (!b.IsActiveAndEnabled) continue;
-            if (kind >= PhysicsEventKind.CollisionEnter) collision ??= new Collision(other, otherBody, point, normal, relativeVelocity);
+            if (kind >= PhysicsEventKind.CollisionEnter) collision ??= CollisionFor(kind, other, otherBody, point, normal, relativeVelocity);
             try
             {
                 switch (kind)
@@ -81,5 +82,15 @@ internal sealed class PhysicsDispatcher
                 world.ReportCallbackFailure(b, "On" + kind, ex);
             }
         }
+    }
+
+    // Stay contacts arrive every step for as long as two bodies touch, so they share one object;
+    // enter and exit are rare and get their own, which a behaviour may keep.
+    private Collision CollisionFor(PhysicsEventKind kind, Collider other, Rigidbody? otherBody, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+    {
+        if (kind != PhysicsEventKind.CollisionStay) return new Collision(other, otherBody, point, normal, relativeVelocity);
+        if (stayCollision is null) stayCollision = new Collision(other, otherBody, point, normal, relativeVelocity);
+        else stayCollision.Set(other, otherBody, point, normal, relativeVelocity);
+        return stayCollision;
     }
 }
