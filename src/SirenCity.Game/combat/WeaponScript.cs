@@ -14,6 +14,9 @@ namespace SirenCity.Game;
 public sealed class WeaponScript : Behaviour
 {
     public const string FireButton = KeyBindings.Fire;
+
+    /// <summary>The button this gun fires on: <see cref="FireButton"/>, or the door gun's own.</summary>
+    public string Button = FireButton;
     public const float EffectSeconds = 0.75f;
     public const string FiringLogLine = "firing not equal to ";
 
@@ -70,7 +73,7 @@ public sealed class WeaponScript : Behaviour
     {
         effects.Expire(Time.Elapsed);
         TouchInput.Current.Cursor.Release();
-        BulletFire = Input.GetButton(FireButton) || AutoFireWanted();
+        BulletFire = Input.GetButton(Button) || AutoFireWanted();
         Shoot();
     }
 

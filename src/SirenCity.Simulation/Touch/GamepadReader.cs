@@ -19,6 +19,7 @@ public static class GamepadReader
         (GamepadButton.A, VehicleActions.Handbrake),
         (GamepadButton.A, VehicleActions.Up),
         (GamepadButton.X, KeyBindings.Fire),
+        (GamepadButton.X, KeyBindings.DoorFire),
         (GamepadButton.Y, KeyBindings.GetInOut),
         (GamepadButton.Y, VehicleActions.Trick),
         (GamepadButton.RightBumper, VehicleActions.Up),

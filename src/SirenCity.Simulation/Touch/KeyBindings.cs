@@ -8,6 +8,9 @@ public sealed class KeyBindings
 {
     public const string Fire = "Fire";
 
+    /// <summary>The helicopter's door gun: its own button, so the climb key (Space) does not fire it.</summary>
+    public const string DoorFire = "DoorFire";
+
     /// <summary>Out of the ground vehicle, or back into it.</summary>
     public const string GetInOut = "GetInOut";
 
@@ -20,7 +23,7 @@ public sealed class KeyBindings
 
     public List<PointerBinding> Pointer { get; } = new();
 
-    /// <summary>The desktop layout: WASD or arrows drive, Space or the left mouse button fires, Space/E climb and Ctrl/Q descend, F gets out of the vehicle and back in.</summary>
+    /// <summary>The desktop layout: WASD or arrows drive, Space or the left mouse button fires (X or the left mouse button the door gun), Space/E climb and Ctrl/Q descend, F gets out of the vehicle and back in.</summary>
     public static KeyBindings Default()
     {
         var b = new KeyBindings();
@@ -30,6 +33,7 @@ public sealed class KeyBindings
             .Bind(VehicleActions.Right, Key.D, Key.Right)
             .Bind(VehicleActions.Handbrake, Key.LeftShift, Key.RightShift)
             .Bind(Fire, Key.Space)
+            .Bind(DoorFire, Key.X)
             .Bind(VehicleActions.Up, Key.Space, Key.E)
             .Bind(VehicleActions.Down, Key.LeftControl, Key.RightControl, Key.Q)
             .Bind(VehicleActions.StrafeLeft, Key.Z)
@@ -39,6 +43,7 @@ public sealed class KeyBindings
             .Bind(VehicleActions.Trick, Key.F)
             .Bind(GetInOut, Key.F);
         b.Pointer.Add(new PointerBinding(0, Fire));
+        b.Pointer.Add(new PointerBinding(0, DoorFire));
         return b;
     }
 

@@ -46,9 +46,15 @@ public sealed class HelicopterDoorGunTests
         aim.AimAlong(target.Transform.Position - aim.Transform.Position);
         game.RunFrame();
         aim.AimAlong(target.Transform.Position - aim.Transform.Position);
+        // Space climbs and holds the ground fire button; the door gun has its own and stays quiet.
         input.Set(KeyBindings.Fire, this, true);
-        game.RunSeconds(1.5);
+        game.RunSeconds(0.5);
         input.Set(KeyBindings.Fire, this, false);
+        Assert.Equal(0, target.Hits);
+
+        input.Set(KeyBindings.DoorFire, this, true);
+        game.RunSeconds(1.5);
+        input.Set(KeyBindings.DoorFire, this, false);
 
         Assert.True(target.Hits > 0, "the shots hit what the gun points at");
         Assert.Equal(GunStats.Of(gun).Damage, target.Last);

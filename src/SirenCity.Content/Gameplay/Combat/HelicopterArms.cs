@@ -4,6 +4,7 @@ using SirenCity.Content.Models;
 using SirenCity.Content.Sounds;
 using SirenCity.Engine;
 using SirenCity.Game;
+using SirenCity.Simulation.Touch;
 
 namespace SirenCity.Content.Gameplay.Combat;
 
@@ -27,6 +28,7 @@ public static class HelicopterArms
         mount.AddComponent(new DoorGunAim { Helicopter = heli });
         var (guns, muzzle) = GunHold.Build(assets, mount.Transform, -GunHold.HandAt, [.. Enumerable.Range(1, GunStats.All.Length)]);
         ShotEffects.Arm(mount, muzzle, mount.Transform, heli, shotTemplates, guns);
+        foreach (var gun in mount.GetComponentsInChildren<WeaponScript>()) gun.Button = KeyBindings.DoorFire;
         var flash = Effects.MuzzleFlash(assets, muzzle.Transform, Vector3.Zero, Quaternion.Identity);
         flash.Name = "DoorGunFlash";
         flash.SetActive(false);

@@ -57,7 +57,7 @@ public sealed class HudCombat
             .Anchor(1f, 0.5f).Pos(-HudStyle.Margin - 96f, 10f).Inactive();
 
         // The door gun's trigger, left of the helicopter's climb and descend pedals.
-        var doorFire = HudWidgets.TouchDisc(Wrap(controls.helicopterControlls.Transform), "FireBtn", KeyBindings.Fire, HudIcon.Crosshair, 96f, HudStyle.Danger with { A = 0.6f })
+        var doorFire = HudWidgets.TouchDisc(Wrap(controls.helicopterControlls.Transform), "FireBtn", KeyBindings.DoorFire, HudIcon.Crosshair, 96f, HudStyle.Danger with { A = 0.6f })
             .Anchor(1f, 0f).Pos(-HudStyle.Margin - HudControlSets.PedalWidth - 30f, HudStyle.Margin + 70f);
 
         var onFoot = group.Child("onFootControlls").Stretch().Inactive();

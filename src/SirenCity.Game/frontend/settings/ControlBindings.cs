@@ -28,6 +28,7 @@ public static class ControlBindings
         new(VehicleActions.StrafeRight, "STRAFE RIGHT", ControlBodies.Air, [Key.C]),
         new(VehicleActions.Trick, "FLIP", ControlBodies.Air, [Key.F]),
         new(KeyBindings.Fire, "FIRE", ControlBodies.Ground, [Key.Space]),
+        new(KeyBindings.DoorFire, "DOOR GUN", ControlBodies.Air, [Key.X]),
         new(KeyBindings.GetInOut, "GET OUT / IN", ControlBodies.Ground, [Key.F]),
     ];
 
@@ -86,6 +87,7 @@ public static class ControlBindings
             }
         }
         bindings.Pointer.Add(new PointerBinding(0, KeyBindings.Fire));
+        bindings.Pointer.Add(new PointerBinding(0, KeyBindings.DoorFire));
         return bindings;
     }
 

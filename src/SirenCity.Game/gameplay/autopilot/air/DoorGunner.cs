@@ -49,7 +49,7 @@ internal sealed class DoorGunner
         // Left positive yaw: the look axis turns right when positive.
         input.SetAxis(KeyBindings.LookX, this, Math.Clamp(-yawError / FullSwingDegrees, -1f, 1f));
         input.SetAxis(KeyBindings.LookY, this, Math.Clamp(pitchError / FullSwingDegrees, -1f, 1f));
-        input.Set(KeyBindings.Fire, this, MathF.Abs(yawError) < OnTargetDegrees && MathF.Abs(pitchError) < OnTargetDegrees && OnTarget(aim, weapon.Range, helicopter));
+        input.Set(KeyBindings.DoorFire, this, MathF.Abs(yawError) < OnTargetDegrees && MathF.Abs(pitchError) < OnTargetDegrees && OnTarget(aim, weapon.Range, helicopter));
         return true;
     }
 
