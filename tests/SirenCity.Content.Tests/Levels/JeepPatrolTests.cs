@@ -37,7 +37,7 @@ public sealed class JeepPatrolTests
         var body = LevelManager.Instance!.PlayerMain;
         Assert.Equal(expected, body.Name);
         Assert.Same(ChangePlayerMode.instance!.truck, body);
-        var note = body.GetComponent<EngineNote>();
+        var note = body.GetComponent<EngineAudio>();
         if (mode != JeepMode)
         {
             Assert.Null(note);

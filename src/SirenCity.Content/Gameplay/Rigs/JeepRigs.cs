@@ -24,7 +24,16 @@ public static class JeepRigs
                 s.Loop = true;
                 s.PlayOnAwake = true;
             });
-            jeep.AddComponent(new EngineNote { Car = jeep.GetComponent<CarController>(), Source = source });
+            // A diesel: low at idle, a wide climb to the top speed, quieter than the boats' outboards.
+            jeep.AddComponent(new EngineAudio
+            {
+                Vehicle = jeep.GetComponent<CarController>(),
+                Source = source,
+                IdlePitch = 0.75f,
+                TopPitch = 1.9f,
+                IdleVolume = 0.22f,
+                TopVolume = 0.5f,
+            });
             jeeps[i] = jeep;
         }
         return jeeps;
