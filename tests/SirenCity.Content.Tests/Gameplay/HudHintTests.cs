@@ -18,6 +18,7 @@ public class HudHintTests
             .Bind(VehicleActions.Siren, Key.N);
 
         Assert.Equal("I drive   K brake/reverse   J L steer   SHIFT handbrake   N siren   7 camera   ESC pause", Plain(HudHints.Car(keys)));
+        Assert.Equal("I drive   K reverse   J L steer   SHIFT cut engine   N siren   7 camera   ESC pause", Plain(HudHints.Boat(keys)));
     }
 
     [Theory]

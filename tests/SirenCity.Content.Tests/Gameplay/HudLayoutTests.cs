@@ -61,4 +61,15 @@ public class HudLayoutTests
         Assert.True(scene.Find(HudScene.Canvas($"HudControls/{(mode == 1 ? "truckControlls" : "helicopterControlls")}/{shown}")).ActiveInHierarchy);
         Assert.False(scene.Find(HudScene.Canvas($"HudControls/{(mode == 1 ? "helicopterControlls" : "truckControlls")}/{hidden}")).ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1, "handbrake")]
+    [InlineData(3, "cut engine")]
+    public void The_ground_hint_fits_the_body_of_the_mode(int mode, string handbrake)
+    {
+        using var scene = new HudScene(mode);
+
+        var hint = scene.Find(HudScene.Canvas("HudControls/truckControlls/instructionCar/KeyHint/Keys")).GetComponent<Text>()!.Value;
+        Assert.Contains($"</color></b> {handbrake}", hint, StringComparison.Ordinal);
+    }
 }

@@ -55,7 +55,8 @@ public sealed class HudControlSets
         HudWidgets.TouchDisc(carHint, "Handbrake", VehicleActions.Handbrake, HudIcon.Brake, 84f)
             .Anchor(1f, 0f).Pos(-HudStyle.Margin - PedalWidth - 29f, HudStyle.Margin + 132f);
         HudWidgets.TouchDisc(carHint, "SirenBtn", VehicleActions.Siren, HudIcon.Siren, 76f).Anchor(0f, 0f).Pos(HudStyle.Margin + 20f, HudStyle.Margin + 132f);
-        Hint(carHint, "KeyHint", HudHints.Car(keys), HudPadHints.Car());
+        // At sea the ground body is the boat.
+        Hint(carHint, "KeyHint", GameManager.Instance.currentMode == 3 ? HudHints.Boat(keys) : HudHints.Car(keys), HudPadHints.Car());
         var carUp = HudWidgets.TouchPedal(truck, "carUp", VehicleActions.Accelerate, HudIcon.ArrowUp, PedalWidth, 160f, Tint(HudStyle.Success))
             .Anchor(1f, 0f).Pos(-HudStyle.Margin, HudStyle.Margin);
         var carDown = HudWidgets.TouchPedal(truck, "carDown", VehicleActions.Brake, HudIcon.ArrowDown, PedalWidth, 116f, Tint(HudStyle.Danger))

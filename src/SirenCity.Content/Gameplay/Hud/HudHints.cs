@@ -16,11 +16,16 @@ public static class HudHints
     private const string KeyEnd = "</color></b> ";
     private const string Gap = "   ";
 
-    public static string Car(KeyBindings keys) => Join(
+    public static string Car(KeyBindings keys) => Driving(keys, "brake/reverse", "handbrake");
+
+    /// <summary>A boat has no brakes: S runs the propeller backwards and the handbrake key cuts the engine.</summary>
+    public static string Boat(KeyBindings keys) => Driving(keys, "reverse", "cut engine");
+
+    private static string Driving(KeyBindings keys, string brake, string handbrake) => Join(
         (First(keys, VehicleActions.Accelerate), "drive"),
-        (First(keys, VehicleActions.Brake), "brake/reverse"),
+        (First(keys, VehicleActions.Brake), brake),
         (Pair(keys, VehicleActions.Left, VehicleActions.Right), "steer"),
-        (First(keys, VehicleActions.Handbrake), "handbrake"),
+        (First(keys, VehicleActions.Handbrake), handbrake),
         (First(keys, VehicleActions.Siren), "siren"),
         (First(keys, VehicleActions.Camera), "camera"),
         ("ESC", "pause"));
