@@ -1,4 +1,8 @@
+using SirenCity.Content.Gameplay;
+using SirenCity.Content.Scenes;
 using SirenCity.Engine;
+using SirenCity.Game;
+using SirenCity.Testing;
 
 namespace SirenCity.Content.Tests.Gameplay;
 
@@ -71,5 +75,17 @@ public class HudLayoutTests
 
         var hint = scene.Find(HudScene.Canvas("HudControls/truckControlls/instructionCar/KeyHint/Keys")).GetComponent<Text>()!.Value;
         Assert.Contains($"</color></b> {handbrake}", hint, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_sea_level_started_from_the_command_line_shows_the_boat_hint()
+    {
+        using var game = new TestGame(scenes: GameContent.Register, launch: new LaunchSettings { Mode = 3, Level = 1 });
+        game.Host.StartScene(GameplayScene.BuildIndex);
+        game.RunFrames(2);
+
+        var hint = GameWorld.FindObjectsOfType<SeaKeyHint>(includeInactive: true).Single().Hint!;
+        Assert.Contains("</color></b> cut engine", hint.Keys, StringComparison.Ordinal);
+        Assert.Contains("</color></b> cut engine", hint.Hint!.Value, StringComparison.Ordinal);
     }
 }

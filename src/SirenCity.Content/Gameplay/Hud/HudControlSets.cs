@@ -56,7 +56,9 @@ public sealed class HudControlSets
             .Anchor(1f, 0f).Pos(-HudStyle.Margin - PedalWidth - 29f, HudStyle.Margin + 132f);
         HudWidgets.TouchDisc(carHint, "SirenBtn", VehicleActions.Siren, HudIcon.Siren, 76f).Anchor(0f, 0f).Pos(HudStyle.Margin + 20f, HudStyle.Margin + 132f);
         // At sea the ground body is the boat.
-        Hint(carHint, "KeyHint", GameManager.Instance.currentMode == 3 ? HudHints.Boat(keys) : HudHints.Car(keys), HudPadHints.Car());
+        var carKeys = Hint(carHint, "KeyHint", HudHints.Car(keys), HudPadHints.Car());
+        var carKeysHint = carKeys.GetComponentInChildren<HintByInput>(includeInactive: true)!;
+        carKeysHint.SceneObject.AddComponent(new SeaKeyHint { Hint = carKeysHint, SeaKeys = HudHints.Boat(keys) });
         var carUp = HudWidgets.TouchPedal(truck, "carUp", VehicleActions.Accelerate, HudIcon.ArrowUp, PedalWidth, 160f, Tint(HudStyle.Success))
             .Anchor(1f, 0f).Pos(-HudStyle.Margin, HudStyle.Margin);
         var carDown = HudWidgets.TouchPedal(truck, "carDown", VehicleActions.Brake, HudIcon.ArrowDown, PedalWidth, 116f, Tint(HudStyle.Danger))
