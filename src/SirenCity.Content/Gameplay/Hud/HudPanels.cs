@@ -25,6 +25,7 @@ internal static class HudPanels
         var next = HudWidgets.TextButton(card, level.ShowNextInstruction, "CONTINUE", HudStyle.Success).Anchor(1f, 0f).Pos(-32f, 28f);
         var close = HudWidgets.TextButton(card, level.HideInGameInstruction2, "OK", HudStyle.Success).Anchor(1f, 0f).Pos(-32f, 28f).Inactive();
         panel.Object.AddComponent(new ModeButtons { FreeModeButton = close.Object, OtherModesButton = next.Object });
+        panel.Object.AddComponent(new PanelEnterKey { Buttons = [close.Get<Button>(), next.Get<Button>()] });
         dialogues.skipBtn = HudWidgets.TextButton(card, "skipBtn", "SKIP", () =>
             {
                 level.HideInGameInstruction();
