@@ -4,7 +4,7 @@ using SirenCity.Game;
 
 namespace SirenCity.Content.FreeRoam;
 
-/// <summary>The circuit's lap clock at the top of the screen: the lap being driven and the best lap.</summary>
+/// <summary>The circuit's lap clock at the top of the screen: the lap being driven and the best lap, up while a lap runs.</summary>
 public static class LapClockPlate
 {
     public const float Width = 340f;
@@ -23,5 +23,7 @@ public static class LapClockPlate
             .Anchor(1f, 0.5f).Pos(-14f, -4f).Size(126f, 44f);
         track.lapTime_UI = lap.Get<Text>();
         track.bestLapTime_UI = best.Get<Text>();
+        plate.Inactive();
+        track.SceneObject.AddComponent(new LapClockShown { track = track, clock = plate.Object });
     }
 }

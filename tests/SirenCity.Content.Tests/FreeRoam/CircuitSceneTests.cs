@@ -35,24 +35,76 @@ public class CircuitSceneTests
 
         var lap = FreeRoamScene.Named("lapTime_UI").GetComponent<Text>()!;
         var best = FreeRoamScene.Named("bestLapTime_UI").GetComponent<Text>()!;
-        Assert.True(lap.SceneObject.ActiveInHierarchy);
+        // No lap, no clock: it shows once the first gate is passed.
+        Assert.False(lap.SceneObject.ActiveInHierarchy);
         // Out of order first: the third gate does nothing.
         Through(game, track, 2);
         Assert.Equal(0, track.waypointCounter);
+        Assert.False(lap.SceneObject.ActiveInHierarchy);
         for (var i = 0; i < CircuitBuilder.GateCount; i++)
         {
             Through(game, track, i);
             Assert.Equal((i + 1) % CircuitBuilder.GateCount, track.waypointCounter);
             Assert.False(track.waypointArray[i].GetComponent<MinimapMarker>()!.ClampToEdge);
             if (i == 0) Assert.True(track.IsTiming);
+            Assert.True(lap.SceneObject.ActiveInHierarchy, $"the clock is up after gate {i + 1}");
             game.RunSeconds(0.5);
         }
         Assert.False(track.IsTiming);
+        // The finished lap's time stays up a while to be read, then the clock goes.
+        Assert.True(lap.SceneObject.ActiveInHierarchy);
+        game.RunSeconds(LapClockShown.FinishedLapSeconds);
+        Assert.False(lap.SceneObject.ActiveInHierarchy);
         // Eleven stretches from the first gate to the last, each 0.5 s and the 12 frames of a pass.
         Assert.InRange(track.bestLapTime, 7.5f, 7.9f);
         Assert.Equal(LapTimeText.Format(track.bestLapTime), best.Value);
         Assert.Equal(best.Value, lap.Value);
         Assert.Equal((int)MathF.Round(track.bestLapTime * 100f), PreferenceKeys.BestLapTime.Read());
+    }
+
+    [Theory]
+    [InlineData("drives on along the ring")]
+    [InlineData("leaves the ring")]
+    [InlineData("starts a mission")]
+    [InlineData("starts a pursuit")]
+    public void A_lap_is_given_up_and_its_clock_hidden_when_the_player_leaves_the_circuit_or_starts_a_mission(string what)
+    {
+        using var game = FreeRoamScene.Start();
+        var track = GameWorld.FindFirstObjectOfType<TrackManager>()!;
+        var clock = FreeRoamScene.Named("LapClock");
+        Through(game, track, 0);
+        Through(game, track, 1);
+        Assert.True(track.IsTiming);
+        Assert.True(clock.ActiveInHierarchy);
+
+        var from = track.waypointArray[1].Transform.Position;
+        var to = track.waypointArray[2].Transform.Position;
+        switch (what)
+        {
+            case "drives on along the ring":
+                FreeRoamScene.MoveCar(game, Vector3.Lerp(from, to, 0.5f), to - from);
+                break;
+            case "leaves the ring":
+                // Into the town inside the ring, well off the circuit's line.
+                var inward = Vector3.Normalize(Vector3.Cross(to - from, Vector3.UnitY));
+                if (DistanceToRing(from + inward * 10f) < 9f) inward = -inward;
+                FreeRoamScene.MoveCar(game, from + inward * 90f);
+                break;
+            case "starts a mission":
+                FreeRoamScene.Manager.levelForInstantiate = FreeRoamScene.Template("Alarm sweep");
+                game.RunFrame();
+                FreeRoamScene.Manager.FreeModeLevelStart();
+                break;
+            case "starts a pursuit":
+                EndlessMode.instance!.SetMission();
+                break;
+        }
+        game.RunFrames(2);
+
+        var kept = what == "drives on along the ring";
+        Assert.Equal(kept, track.IsTiming);
+        Assert.Equal(kept, clock.ActiveInHierarchy);
+        Assert.Equal(TrackManager.NoBestLap, track.bestLapTime);
     }
 
     private static void Through(Testing.TestGame game, TrackManager track, int gate)

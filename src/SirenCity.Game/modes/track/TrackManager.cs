@@ -126,6 +126,13 @@ public sealed class TrackManager : Behaviour
         }
     }
 
+    /// <summary>Stops timing the lap being driven without keeping it; the gates go on in their order.</summary>
+    public void AbandonLap()
+    {
+        if (myMethod is not null) StopRoutine(myMethod);
+        myMethod = null;
+    }
+
     /// <summary>The lap clock: from 0, each frame's scaled time added at the frame's end.</summary>
     public IEnumerator TrackLapTime()
     {
