@@ -103,6 +103,8 @@ public sealed partial class LevelManager
         Log.Info("LeveleManager_FreeModeLevelStart");
         // One mission at a time, and none without a selection: either would leave the calls silenced for good.
         if (IsAlive(runningMission) || !IsAlive(levelForInstantiate)) return;
+        // A chosen mission waits while a pursuit runs: its briefing comes back once the pursuit is over.
+        if (FreeRoamActivity.PursuitRunning) return;
         isInMission = true;
         SceneLinks.SetActive(SceneLinks.Calls?.CallUI, false);
         CustomAnalytics.logDesignEvent("Free_Mode_MissionStart" + Game.FreeModeCount);

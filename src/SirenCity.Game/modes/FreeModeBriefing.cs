@@ -36,11 +36,11 @@ public sealed class FreeModeBriefing : Behaviour
 
     protected override void OnDisable() => Show(null);
 
-    /// <summary>The mission waiting to be started, or null while none is, a mission runs, or a panel covers the screen.</summary>
+    /// <summary>The mission waiting to be started, or null while none is, a mission or pursuit runs, or a panel covers the screen.</summary>
     private static SceneObject? Chosen(LevelManager manager)
     {
         var template = manager.levelForInstantiate;
-        if (!IsAlive(template) || manager.isInMission || Time.TimeScale == 0f) return null;
+        if (!IsAlive(template) || manager.isInMission || FreeRoamActivity.PursuitRunning || Time.TimeScale == 0f) return null;
         var panel = manager.Game_Elements.Instruction_Canves;
         if (IsAlive(panel) && panel.ActiveInHierarchy) return null;
         var call = FreeModeCallSystem.Instance?.CallUI;

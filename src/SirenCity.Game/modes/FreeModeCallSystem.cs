@@ -6,7 +6,8 @@ namespace SirenCity.Game;
 /// Free mode's phone: a fixed time after the player becomes free the call screen rings; accepting
 /// selects the next mission of a cyclic list (from a random place in it, chosen once per visit) as the
 /// level manager's mission to start, declining silences the phone for another wait. No call comes
-/// while a mission is running, and one that falls due then is dropped until the count starts again.
+/// while a mission is running, and one that falls due then is dropped until the count starts again;
+/// one that falls due during a pursuit waits another full count.
 /// </summary>
 public sealed class FreeModeCallSystem : Behaviour, IFreeModeCalls, IFreeRoamOffer
 {
@@ -76,11 +77,16 @@ public sealed class FreeModeCallSystem : Behaviour, IFreeModeCalls, IFreeRoamOff
         CallSend();
     }
 
-    /// <summary>Rings, unless a mission is running.</summary>
+    /// <summary>Rings, unless a mission is running; during a pursuit the count starts over.</summary>
     public void CallSend()
     {
         var manager = LevelManager.Instance;
         if (manager is not null && manager.isInMission) return;
+        if (FreeRoamActivity.PursuitRunning)
+        {
+            StartTimer();
+            return;
+        }
         SceneLinks.SetActive(CallUI, true);
         manager?.HideOrActiveCanvas(true);
     }

@@ -2,7 +2,10 @@ using SirenCity.Engine;
 
 namespace SirenCity.Game;
 
-/// <summary>An endless-mode mission spot: the player's body driving (or walking) in starts the next pursuit.</summary>
+/// <summary>
+/// An endless-mode mission spot: the player's body driving (or walking) in starts the next pursuit,
+/// unless a call or start-point mission is running: the player is on that job.
+/// </summary>
 public sealed class RandomMission : Behaviour
 {
     public const string VehicleTag = "Bike";
@@ -21,7 +24,7 @@ public sealed class RandomMission : Behaviour
         inside.RemoveWhere(c => !IsAlive(c) || !c.IsActiveAndEnabled);
         var first = inside.Count == 0;
         inside.Add(other);
-        if (!first) return;
+        if (!first || FreeRoamActivity.MissionRunning) return;
         once = true;
         EndlessMode.instance?.SetMission();
     }
