@@ -12,6 +12,12 @@ public sealed class ObjectiveHint : Behaviour
     /// <summary>The goal, as the hint bar says it.</summary>
     public string Goal = "";
 
+    /// <summary>The goal while the officer is out of the vehicle, when it reads otherwise on foot (empty: the same).</summary>
+    public string OnFootGoal = "";
+
+    /// <summary>The goal that fits the player's body now.</summary>
+    public string GoalFor(bool onFoot) => onFoot && OnFootGoal.Length > 0 ? OnFootGoal : Goal;
+
     /// <summary>The objective's short name in the distance readout.</summary>
     public string Label = "";
 

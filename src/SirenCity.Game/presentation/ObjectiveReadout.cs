@@ -6,7 +6,7 @@ namespace SirenCity.Game;
 
 /// <summary>
 /// The HUD's word on the current objective (the arrow's point): its goal on the hint bar ("Drive
-/// through the checkpoints") and how far it is ("CP 2/4, 340 m", "suspect 120 m"). Both plates hide
+/// through the checkpoints", or what to do about it on foot) and how far it is ("CP 2/4, 340 m", "suspect 120 m"). Both plates hide
 /// while there is no objective to go for (between missions, after the last, in free roaming).
 /// </summary>
 public sealed class ObjectiveReadout : Behaviour
@@ -23,6 +23,7 @@ public sealed class ObjectiveReadout : Behaviour
     public SceneObject? DistancePlate;
 
     private ObjectiveHint? shown;
+    private bool shownOnFoot;
     private int shownMetres = -1;
     private int shownNumber = -1;
 
@@ -40,10 +41,11 @@ public sealed class ObjectiveReadout : Behaviour
         }
         var metres = Rounded(Vector3.Distance(body!.Transform.Position, hint!.Transform.Position));
         var number = hint.Numbered ? hint.Transform.GetSiblingIndex() + 1 : 0;
+        var onFoot = body.GetComponent<OnFootController>() is not null;
         // Written only when it changes: the text is rebuilt, not the frame's garbage.
-        if (ReferenceEquals(hint, shown) && metres == shownMetres && number == shownNumber) return;
-        if (!ReferenceEquals(hint, shown) && IsAlive(Goal)) Goal!.Value = hint.Goal;
-        (shown, shownMetres, shownNumber) = (hint, metres, number);
+        if (ReferenceEquals(hint, shown) && metres == shownMetres && number == shownNumber && onFoot == shownOnFoot) return;
+        if ((!ReferenceEquals(hint, shown) || onFoot != shownOnFoot) && IsAlive(Goal)) Goal!.Value = hint.GoalFor(onFoot);
+        (shown, shownMetres, shownNumber, shownOnFoot) = (hint, metres, number, onFoot);
         if (IsAlive(Distance)) Distance!.Value = Describe(hint, metres);
     }
 

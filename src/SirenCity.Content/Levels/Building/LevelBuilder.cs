@@ -93,7 +93,8 @@ public sealed class LevelBuilder
             component.isPoliceStationPoint = point.PoliceStation;
             component.isFPSPoint = point.OnFoot;
             if (point.OnFoot) ObjectivePointers.Put(checkpoint, ObjectivePointers.OnFootGoal, ObjectivePointers.OnFootLabel, numbered: true);
-            else ObjectivePointers.Put(checkpoint, flown ? SkyBeams.Goal : ObjectivePointers.CheckpointGoal, ObjectivePointers.CheckpointLabel, numbered: true);
+            else if (flown) ObjectivePointers.Put(checkpoint, SkyBeams.Goal, ObjectivePointers.CheckpointLabel, numbered: true);
+            else ObjectivePointers.Put(checkpoint, ObjectivePointers.CheckpointGoal, ObjectivePointers.CheckpointLabel, numbered: true, ObjectivePointers.CheckpointOnFootGoal);
             if (i > 0) checkpoint.SetActive(false);
         }
     }

@@ -14,6 +14,9 @@ namespace SirenCity.Content.Levels;
 public static class ObjectivePointers
 {
     public const string CheckpointGoal = "Drive through the checkpoints";
+
+    /// <summary>The same checkpoints seen on foot: they count only the vehicle.</summary>
+    public const string CheckpointOnFootGoal = "Get back in your vehicle to drive through the checkpoints";
     public const string OnFootGoal = "Reach the marked points on foot";
     public const string CatchGoal = "Catch the suspect: get close to the red car";
     public const string StopGoal = "Stop the red car before it gets away";
@@ -34,11 +37,11 @@ public static class ObjectivePointers
     public const string GangLabel = "gang";
 
     /// <summary>Makes <paramref name="objective"/> the arrow's point whenever it becomes active.</summary>
-    public static void Put(SceneObject objective, string goal, string label, bool numbered = false)
+    public static void Put(SceneObject objective, string goal, string label, bool numbered = false, string onFootGoal = "")
     {
         ArgumentNullException.ThrowIfNull(objective);
         objective.AddComponent<TargetPointScript>();
-        objective.AddComponent(new ObjectiveHint { Goal = goal, Label = label, Numbered = numbered });
+        objective.AddComponent(new ObjectiveHint { Goal = goal, Label = label, Numbered = numbered, OnFootGoal = onFootGoal });
     }
 
     /// <summary>
