@@ -20,10 +20,14 @@ public sealed class SpeedReadout : Behaviour
     public SceneObject? Plate;
 
     private const float MilesPerKilometre = 0.621371f;
+
+    /// <summary>Metres a second no body of the game reaches: a step faster than this is a body put in place (a park, a respawn), not driven.</summary>
+    public const float SnapSpeed = 120f;
     private SpeedUnit? shownUnit;
 
     private SceneObject? body;
     private Vector3 lastPosition;
+    private bool lastByPhysics;
     private int shownKmh = -1;
     private int shownValue = -1;
 
@@ -40,11 +44,16 @@ public sealed class SpeedReadout : Behaviour
         var dt = Time.DeltaTime;
         var flying = current.GetComponent<FlightMovement>() is not null;
         Vector3 velocity;
-        if (current.GetComponent<Rigidbody>() is { IsKinematic: false } rigidbody) velocity = rigidbody.Velocity;
-        // A body without physics of its own: from how far it went; a new body (a switch, a spawn) counts from here.
-        else velocity = ReferenceEquals(current, body) && dt > 0f ? (position - lastPosition) / dt : Vector3.Zero;
+        var rigidbody = current.GetComponent<Rigidbody>();
+        var byPhysics = rigidbody is { IsKinematic: false };
+        if (byPhysics) velocity = rigidbody!.Velocity;
+        // A body without physics of its own: from how far it went. A new body (a switch, a spawn) and one
+        // just taken out of the physics (parked at a fire, where it is snapped into place) count from here.
+        else velocity = ReferenceEquals(current, body) && !lastByPhysics && dt > 0f ? (position - lastPosition) / dt : Vector3.Zero;
+        if (velocity.LengthSquared() > SnapSpeed * SnapSpeed) velocity = Vector3.Zero;
         body = current;
         lastPosition = position;
+        lastByPhysics = byPhysics;
         var metresPerSecond = Along(velocity, flying);
         shownKmh = (int)MathF.Round(metresPerSecond * 3.6f);
         var unit = PlayerSettings.Units;
