@@ -6,7 +6,9 @@ namespace SirenCity.Game;
 /// <summary>
 /// Puts the crosshair where the gun of the player's current body points (the middle of the screen on
 /// foot, ahead of the vehicle from the seat), moves the crosshair's aim line along the gun's sight,
-/// and shows the crosshair and the fire buttons only while that body holds a gun that can fire.
+/// and shows the crosshair and the fire buttons only while that body holds a gun that can fire. The
+/// crosshair goes with the fire buttons: while the body's controls are hidden (a closing camera, a cut
+/// scene) there is nothing to aim, and it comes back with them.
 /// </summary>
 public sealed class CrosshairAim : Behaviour
 {
@@ -40,9 +42,10 @@ public sealed class CrosshairAim : Behaviour
             swivel = weapon?.GetComponent<DoorGunAim>() is not null;
         }
         var armed = Weapon is not null && IsAlive(weapon!.AimFrom);
-        Show(Crosshair, armed);
         foreach (var button in FireButtons) Show(button, armed);
-        if (!armed) return;
+        var aiming = armed && (FireButtons.Length == 0 || AnyOnScreen(FireButtons));
+        Show(Crosshair, aiming);
+        if (!aiming) return;
         var sight = weapon!.AimFrom;
         AimStart.Transform.Position = sight.Position;
         AimEnd.Transform.Position = sight.Position + sight.Forward * weapon.Range;
@@ -62,6 +65,15 @@ public sealed class CrosshairAim : Behaviour
         Physics.Raycast(sight.Position, sight.Forward, gun.Range, out var met, ignore: IsAlive(gun.Shooter) ? gun.Shooter : null, queryTriggers: QueryTriggerInteraction.Ignore)
             ? met.Distance
             : gun.Range;
+
+    private static bool AnyOnScreen(SceneObject[] buttons)
+    {
+        foreach (var button in buttons)
+        {
+            if (IsAlive(button) && button.ActiveInHierarchy) return true;
+        }
+        return false;
+    }
 
     private static void Show(SceneObject? target, bool shown)
     {
