@@ -13,14 +13,17 @@ namespace SirenCity.Engine;
 /// </summary>
 internal static class MessageDispatch
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Receivers = new();
+    private static readonly ConcurrentDictionary<(Type, string), Receiver[]> Receivers = new();
+
+    /// <summary>A method that takes a message: its parameter's type (null for none), called without an argument array.</summary>
+    private sealed record Receiver(MethodInfo Method, Type? Parameter, MethodInvoker Invoker);
 
     public static void Deliver(Component target, string message, object? argument)
     {
         if (target is not Behaviour) return;
         var candidates = Receivers.GetOrAdd((target.GetType(), message), static key => Find(key.Item1, key.Item2));
         if (candidates.Length == 0) return;
-        if (!TryBind(candidates, argument, out var method, out var args))
+        if (!TryBind(candidates, argument, out var receiver, out var bound))
         {
             target.SceneObject.World.Log.Error(
                 $"Message {message} to {target.GetType().Name} on {target.SceneObject.Name}: no {message} method takes a {argument?.GetType().Name ?? "null"}.");
@@ -28,44 +31,44 @@ internal static class MessageDispatch
         }
         try
         {
-            method.Invoke(target, args);
+            if (receiver.Parameter is null) receiver.Invoker.Invoke(target);
+            else receiver.Invoker.Invoke(target, bound);
         }
-        catch (TargetInvocationException e) when (e.InnerException is not null)
+        catch (Exception e)
         {
-            target.SceneObject.World.ReportCallbackFailure(target, message, e.InnerException);
+            // The invoker passes the receiver's own exception on unwrapped.
+            target.SceneObject.World.ReportCallbackFailure(target, message, e is TargetInvocationException { InnerException: { } inner } ? inner : e);
         }
     }
 
-    private static bool TryBind(MethodInfo[] candidates, object? argument, out MethodInfo method, out object?[]? args)
+    private static bool TryBind(Receiver[] candidates, object? argument, out Receiver receiver, out object? bound)
     {
         // Exact fit first, then a converted number, then a method that takes no argument.
-        foreach (var m in candidates)
+        foreach (var r in candidates)
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 1 && Fits(ps[0].ParameterType, argument))
+            if (r.Parameter is { } p && Fits(p, argument))
             {
-                (method, args) = (m, [argument]);
+                (receiver, bound) = (r, argument);
                 return true;
             }
         }
-        foreach (var m in candidates)
+        foreach (var r in candidates)
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 1 && TryConvert(argument, ps[0].ParameterType, out var converted))
+            if (r.Parameter is { } p && TryConvert(argument, p, out var converted))
             {
-                (method, args) = (m, [converted]);
+                (receiver, bound) = (r, converted);
                 return true;
             }
         }
-        foreach (var m in candidates)
+        foreach (var r in candidates)
         {
-            if (m.GetParameters().Length == 0)
+            if (r.Parameter is null)
             {
-                (method, args) = (m, null);
+                (receiver, bound) = (r, null);
                 return true;
             }
         }
-        (method, args) = (candidates[0], null);
+        (receiver, bound) = (candidates[0], null);
         return false;
     }
 
@@ -90,7 +93,7 @@ internal static class MessageDispatch
 
     private static bool IsNumber(Type t) => t.IsPrimitive && t != typeof(bool) && t != typeof(char) && t != typeof(IntPtr) && t != typeof(UIntPtr) || t == typeof(decimal);
 
-    private static MethodInfo[] Find(Type type, string name)
+    private static Receiver[] Find(Type type, string name)
     {
         var found = new List<MethodInfo>();
         for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
@@ -103,6 +106,10 @@ internal static class MessageDispatch
                 found.Add(m);
             }
         }
-        return found.ToArray();
+        return found.ConvertAll(static m =>
+        {
+            var ps = m.GetParameters();
+            return new Receiver(m, ps.Length == 1 ? ps[0].ParameterType : null, MethodInvoker.Create(m));
+        }).ToArray();
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace SirenCity.Engine;
@@ -156,9 +157,22 @@ public sealed class SceneObject : EngineObject
     /// <summary>Calls every method named <paramref name="message"/> on this object's components; no receiver is required.</summary>
     public void SendMessage(string message, object? argument = null)
     {
-        foreach (var c in components.ToArray())
+        // A receiver may add or remove components: deliver to those there when the message was sent,
+        // from a rented copy, as messages fly every frame in a fight.
+        var count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (!c.IsDestroyed) MessageDispatch.Deliver(c, message, argument);
+            components.CopyTo(copy);
+            for (var i = 0; i < count; i++)
+            {
+                if (!copy[i].IsDestroyed) MessageDispatch.Deliver(copy[i], message, argument);
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Component>.Shared.Return(copy);
         }
     }
 

@@ -64,6 +64,32 @@ public class MessageTests
     }
 
     [Fact]
+    public void A_message_sent_up_the_hierarchy_every_frame_makes_no_garbage_once_its_receivers_are_known()
+    {
+        using var g = new TestGame();
+        var (root, hitbox) = g.Build(() =>
+        {
+            var r = new SceneObject("Root");
+            var body = new SceneObject("Body", r.Transform);
+            body.AddComponent<Target>();
+            var h = new SceneObject("Hitbox", body.Transform);
+            h.AddComponent<Target>();
+            h.AddComponent<Runner>();
+            return (r.AddComponent<Target>(), h);
+        });
+        object damage = 1f;
+        hitbox.SendMessageUpwards("Damage", damage);
+        hitbox.SendMessageUpwards("Damage", 1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++) hitbox.SendMessageUpwards("Damage", damage);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(100f - 52f, root.Health);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Messages_need_no_receiver_and_reach_only_game_methods()
     {
         using var g = new TestGame();
