@@ -31,6 +31,8 @@ public class CommandLineTests
     [InlineData("--mode 7 --level 1", "--mode: '7' is not a game mode (1 to 6)")]
     [InlineData("--mode 1 --level 11", "--level: '11' is not a level (1 to 10)")]
     [InlineData("--level 3", "--level needs --mode")]
+    [InlineData("--vehicle 2", "--vehicle needs --mode")]
+    [InlineData("--mode 2 --vehicle 6", "--vehicle: '6' is not a vehicle (1 to 5)")]
     [InlineData("--window 1280", "--window: '1280' is not a size like 1280x720")]
     [InlineData("--window 1280x", "--window: '1280x' is not a size like 1280x720")]
     [InlineData("--window 200x100", "--window: 200x100 is smaller than 320x180")]
@@ -76,15 +78,16 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--headless --testbed clock", null, null, false, false, 1)]
-    [InlineData("--mode 2 --level 4 --autopilot --no-ads --seed -7 --headless", 2, 4, true, true, -7)]
-    [InlineData("--mode=5 --headless --seed=42", 5, null, false, false, 42)]
-    public void Launch_choices_reach_the_world(string commandLine, int? mode, int? level, bool autopilot, bool noAds, int seed)
+    [InlineData("--headless --testbed clock", null, null, null, false, false, 1)]
+    [InlineData("--mode 2 --level 4 --autopilot --no-ads --seed -7 --headless", 2, 4, null, true, true, -7)]
+    [InlineData("--mode=5 --headless --seed=42", 5, null, null, false, false, 42)]
+    [InlineData("--mode 3 --vehicle 4 --headless", 3, null, 4, false, false, 1)]
+    public void Launch_choices_reach_the_world(string commandLine, int? mode, int? level, int? vehicle, bool autopilot, bool noAds, int seed)
     {
         using var folder = new TempFolder();
         var options = CommandLineParser.Parse([.. commandLine.Split(' '), "--data-dir", folder.Path]);
         using var host = GameStart.CreateHost(options, window: false);
-        Assert.Equal(new LaunchSettings { Mode = mode, Level = level, Autopilot = autopilot, NoAds = noAds }, host.World.Launch);
+        Assert.Equal(new LaunchSettings { Mode = mode, Level = level, Vehicle = vehicle, Autopilot = autopilot, NoAds = noAds }, host.World.Launch);
         Assert.Equal(seed, host.Options.Seed);
         Assert.Equal(folder.Path, host.World.Options.DataFolder.Root);
     }

@@ -95,5 +95,6 @@ public static class GameplayScene
         var number = launch.Level ?? 1;
         (level.debugMode, level.debugLevel) = (mode, number);
         (modes.debugMode, modes.debugLevel) = (mode, number);
+        if (launch.Vehicle is int vehicle) (level.debugVehical, modes.debugVehical) = (vehicle, vehicle);
     }
 }

@@ -20,6 +20,8 @@ internal sealed record CommandLineOptions
 
     public int? Level { get; init; }
 
+    public int? Vehicle { get; init; }
+
     public int? Frames { get; init; }
 
     public double? Seconds { get; init; }
@@ -54,5 +56,5 @@ internal sealed record CommandLineOptions
     public IReadOnlyList<string> BenchArgs { get; init; } = [];
 
     /// <summary>The choices the game itself reads.</summary>
-    public LaunchSettings Launch => new() { Mode = Mode, Level = Level, Autopilot = Autopilot, AutopilotGamepad = AutopilotGamepad, NoAds = NoAds };
+    public LaunchSettings Launch => new() { Mode = Mode, Level = Level, Vehicle = Vehicle, Autopilot = Autopilot, AutopilotGamepad = AutopilotGamepad, NoAds = NoAds };
 }

@@ -10,6 +10,7 @@ internal static class CommandLineParser
 {
     public const int MaxMode = 6;
     public const int MaxLevel = 10;
+    public const int MaxVehicle = 5;
     public const int MinWindowWidth = 320;
     public const int MinWindowHeight = 180;
 
@@ -30,6 +31,7 @@ internal static class CommandLineParser
         ["--scene"] = ("a scene's build index", (o, v) => o with { Scene = Whole("--scene", v, 0, int.MaxValue, "a scene's build index (0 or more)") }),
         ["--mode"] = ("a game mode", (o, v) => o with { Mode = Whole("--mode", v, 1, MaxMode, $"a game mode (1 to {MaxMode})") }),
         ["--level"] = ("a level", (o, v) => o with { Level = Whole("--level", v, 1, MaxLevel, $"a level (1 to {MaxLevel})") }),
+        ["--vehicle"] = ("a vehicle", (o, v) => o with { Vehicle = Whole("--vehicle", v, 1, MaxVehicle, $"a vehicle (1 to {MaxVehicle})") }),
         ["--frames"] = ("a number of frames", (o, v) => o with { Frames = Whole("--frames", v, 1, int.MaxValue, "a number of frames (1 or more)") }),
         ["--seconds"] = ("a number of seconds", (o, v) => o with { Seconds = PositiveSeconds(v) }),
         ["--screenshot"] = ("a file", (o, v) => o with { Screenshot = v }),
@@ -117,6 +119,7 @@ internal static class CommandLineParser
         Exclusive("--headless", "--window", ": a headless run has no window");
         Exclusive("--headless", "--fullscreen", ": a headless run has no window");
         if (o.Level is not null && o.Mode is null) throw new CommandLineException("--level needs --mode");
+        if (o.Vehicle is not null && o.Mode is null) throw new CommandLineException("--vehicle needs --mode");
     }
 
     private static CommandLineOptions ApplyWindow(CommandLineOptions o, string value)

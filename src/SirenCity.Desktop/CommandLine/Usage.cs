@@ -16,6 +16,7 @@ internal static class Usage
                                has no scene 0, a plain start opens the showcase testbed)
           --testbed NAME       start in a testbed scene instead (showcase, render, ...; a wrong name lists them)
           --mode M --level L   start in game mode M (1 to 6) at level L (1 to 10)
+          --vehicle N          with --mode, play in vehicle N (1 to 5) of that mode's garage list
           --frames N           stop after N frames
           --seconds S          stop after S seconds of frames
           --screenshot FILE    write the window's last frame as a PNG when the run ends

@@ -14,6 +14,9 @@ public sealed record LaunchSettings
     /// <summary>The level of <see cref="Mode"/> (1 to 10), or null for the mode's first level.</summary>
     public int? Level { get; init; }
 
+    /// <summary>The vehicle of <see cref="Mode"/>'s garage list (1 to 5) to play in, or null for the first.</summary>
+    public int? Vehicle { get; init; }
+
     public bool Autopilot { get; init; }
 
     /// <summary>The autopilot works the gamepad device instead of the on-screen controls.</summary>
