@@ -36,6 +36,15 @@ public static class Palette
     public static readonly Color32 BrakeLight = new(255, 52, 40);
     public static readonly Color32 SafetyOrange = new(240, 120, 30);
 
+    /// <summary>Below a hull's waterline.</summary>
+    public static readonly Color32 AntiFouling = new(132, 38, 36);
+
+    /// <summary>Saddles, skirts and fenders.</summary>
+    public static readonly Color32 Rubber = new(34, 34, 38);
+
+    /// <summary>Non-slip deck.</summary>
+    public static readonly Color32 Deck = new(196, 194, 186);
+
     public static readonly Color32 Bark = new(104, 74, 48);
     public static readonly Color32 Leaves = new(64, 124, 52);
     public static readonly Color32 LeavesDark = new(42, 96, 48);

@@ -20,11 +20,19 @@ public static class HelicopterArms
     /// <summary>The swivel in the right-hand door of a helicopter of scale 1, from the ground under its skids.</summary>
     public static readonly Vector3 DoorAt = new(1.15f, 1.25f, -0.4f);
 
+    /// <summary>Where the model puts its door gun ("DoorMount"), from the helicopter's origin; <see cref="DoorAt"/> scaled for a model without one.</summary>
+    public static Vector3 DoorOf(SceneObject heli, float scale)
+    {
+        ArgumentNullException.ThrowIfNull(heli);
+        var model = heli.Transform.Find(GroundVehicleRig.ModelName);
+        return model?.Find(HelicopterParts.DoorMountName) is { } door ? door.LocalPosition * model.LocalScale : DoorAt * scale;
+    }
+
     public static HelicopterHealthScript Fit(AssetLibrary assets, SceneObject heli, float scale, SceneObject[] shotTemplates)
     {
         ArgumentNullException.ThrowIfNull(heli);
         var mount = new SceneObject(DoorGunName, heli.Transform);
-        mount.Transform.LocalPosition = DoorAt * scale;
+        mount.Transform.LocalPosition = DoorOf(heli, scale);
         mount.AddComponent(new DoorGunAim { Helicopter = heli });
         var (guns, muzzle) = GunHold.Build(assets, mount.Transform, -GunHold.HandAt, [.. Enumerable.Range(1, GunStats.All.Length)]);
         ShotEffects.Arm(mount, muzzle, mount.Transform, heli, shotTemplates, guns);

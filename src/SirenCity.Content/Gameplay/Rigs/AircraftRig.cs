@@ -28,8 +28,7 @@ public static class AircraftRig
         var kind = HelicopterKind.All[index];
         var scale = kind.Scale;
         var heli = new SceneObject(kind.Name, parent) { Tag = GroundVehicleRig.PlayerTag };
-        var model = HelicopterModel.Build(assets, heli.Transform, "Model", kind.Paint);
-        model.Transform.LocalScale = new Vector3(scale);
+        var model = kind.BuildModel(assets, heli.Transform, GroundVehicleRig.ModelName);
         // The propellers spin the rotors with the throttle, not at the model's steady rate.
         foreach (var spinner in model.GetComponentsInChildren<Spinner>()) spinner.Enabled = false;
         var size = new Vector3(2f, 2.2f, 5.2f) * scale;

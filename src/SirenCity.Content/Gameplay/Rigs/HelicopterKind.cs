@@ -1,17 +1,20 @@
+using System.Numerics;
 using SirenCity.Content.Assets;
+using SirenCity.Content.Models;
 using SirenCity.Engine;
 using SirenCity.Simulation.Flight;
 
 namespace SirenCity.Content.Gameplay;
 
 /// <summary>
-/// One of the five helicopters of the garage: its look (paint and size) and how it flies. The light
-/// helicopter is nimble, the patrol helicopter all-round, the twin-rotor steady and slow to turn, the
-/// gunship the fastest, the heavy lifter the strongest climber and the heaviest to handle.
+/// One of the five helicopters of the garage: its model, paint and size, and how it flies. The same
+/// model stands in the garage and flies in play. The light helicopter is nimble, the patrol
+/// helicopter all-round, the twin-rotor steady and slow to turn, the gunship the fastest, the heavy
+/// lifter the strongest climber and the heaviest to handle.
 /// </summary>
-public sealed record HelicopterKind(string Name, Color32 Paint, float Scale, float MassKg, Func<FlightSettings> Flight)
+public sealed record HelicopterKind(string Name, HelicopterBuild Model, Color32 Paint, float Scale, float MassKg, Func<FlightSettings> Flight)
 {
-    public static readonly HelicopterKind Light = new("LightHelicopter", new Color32(40, 110, 200), 0.85f, 1300f, () => Tuned(f =>
+    public static readonly HelicopterKind Light = new("LightHelicopter", LightHelicopterModel.Build, new Color32(40, 110, 200), 0.85f, 1300f, () => Tuned(f =>
     {
         f.MaxForwardSpeed = 27f;
         f.MaxClimbSpeed = 7f;
@@ -20,7 +23,7 @@ public sealed record HelicopterKind(string Name, Color32 Paint, float Scale, flo
         f.TiltAngle = 14f;
     }));
 
-    public static readonly HelicopterKind Patrol = new("PatrolHelicopter", Palette.PoliceBlue, 1f, 1800f, () => Tuned(f =>
+    public static readonly HelicopterKind Patrol = new("PatrolHelicopter", HelicopterModel.Build, Palette.PoliceBlue, 1f, 1800f, () => Tuned(f =>
     {
         f.MaxForwardSpeed = 30f;
         f.MaxClimbSpeed = 8f;
@@ -28,7 +31,7 @@ public sealed record HelicopterKind(string Name, Color32 Paint, float Scale, flo
         f.Responsiveness = 1.7f;
     }));
 
-    public static readonly HelicopterKind TwinRotor = new("TwinRotor", new Color32(236, 238, 242), 1.1f, 2600f, () => Tuned(f =>
+    public static readonly HelicopterKind TwinRotor = new("TwinRotor", TwinRotorModel.Build, new Color32(236, 238, 242), 1.1f, 2600f, () => Tuned(f =>
     {
         f.MaxForwardSpeed = 32f;
         f.MaxClimbSpeed = 8f;
@@ -37,7 +40,7 @@ public sealed record HelicopterKind(string Name, Color32 Paint, float Scale, flo
         f.TiltAngle = 9f;
     }));
 
-    public static readonly HelicopterKind Gunship = new("Gunship", new Color32(44, 50, 40), 1.15f, 2900f, () => Tuned(f =>
+    public static readonly HelicopterKind Gunship = new("Gunship", GunshipModel.Build, new Color32(44, 50, 40), 1.15f, 2900f, () => Tuned(f =>
     {
         f.MaxForwardSpeed = 38f;
         f.MaxClimbSpeed = 9f;
@@ -46,7 +49,7 @@ public sealed record HelicopterKind(string Name, Color32 Paint, float Scale, flo
         f.TiltAngle = 15f;
     }));
 
-    public static readonly HelicopterKind HeavyLifter = new("HeavyLifter", Palette.SafetyOrange, 1.3f, 4200f, () => Tuned(f =>
+    public static readonly HelicopterKind HeavyLifter = new("HeavyLifter", HeavyLifterModel.Build, Palette.SafetyOrange, 1.3f, 4200f, () => Tuned(f =>
     {
         f.MaxForwardSpeed = 33f;
         f.MaxClimbSpeed = 11f;
@@ -58,6 +61,14 @@ public sealed record HelicopterKind(string Name, Color32 Paint, float Scale, flo
 
     /// <summary>In garage order: helicopter 1 to 5.</summary>
     public static readonly HelicopterKind[] All = [Light, Patrol, TwinRotor, Gunship, HeavyLifter];
+
+    /// <summary>This helicopter's model in its own paint, at its own size.</summary>
+    public SceneObject BuildModel(AssetLibrary assets, Transform? parent, string name)
+    {
+        var model = Model(assets, parent, name, Paint);
+        model.Transform.LocalScale = new Vector3(Scale);
+        return model;
+    }
 
     /// <summary>This helicopter's flight model, its mass and its cockpit scaled with the body.</summary>
     public FlightSettings Settings()

@@ -34,8 +34,9 @@ public static class HelicopterTailBands
         foreach (var heli in helicopters)
         {
             var model = heli.Transform.Find(GroundVehicleRig.ModelName) ?? heli.Transform;
-            // Across the fin, leaning back with it.
-            ModelParts.Part("TailBand", model, mesh, band, new Vector3(0f, 2.3f, 5.26f), ModelParts.Turn(Vector3.UnitX, -18f));
+            // Across the fin, leaning back with it; on a model without a fin mount, where the patrol helicopter has it.
+            if (model.Find(HelicopterParts.FinMountName) is { } fin) ModelParts.Part("TailBand", fin, mesh, band, Vector3.Zero);
+            else ModelParts.Part("TailBand", model, mesh, band, new Vector3(0f, 2.3f, 5.26f), ModelParts.Turn(Vector3.UnitX, -18f));
         }
         Texture[] stripes = [.. Squadrons.Select((s, i) => ProceduralTextures.Stripes($"{Name}{i + 1}", 64, s.A, s.B, i + 2, vertical: true))];
         return new SceneObject(Name, parent).AddComponent(new setHeleTexture { m = band, t = stripes });

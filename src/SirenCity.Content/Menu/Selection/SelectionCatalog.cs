@@ -25,13 +25,16 @@ public static class SelectionCatalog
         new("POLICE VAN", "Heavy and hard to stop", Drive(0.55f, 0.5f, 0.95f), (a, p) => VanModel.Build(a, p, "PoliceVan"), 0.8f),
     ];
 
+    /// <summary>The showroom's scale of every helicopter, which keeps the sizes they have in play.</summary>
+    private const float HelicopterShowroomScale = 0.5f;
+
     public static IReadOnlyList<ShowcaseEntry> Helicopters { get; } =
     [
-        new("LIGHT HELICOPTER", "Nimble over the roofs", Fly(0.7f, 0.9f, 0.35f), (a, p) => HelicopterModel.Build(a, p, "LightHelicopter", Palette.PoliceWhite), 0.5f, -1.5f),
-        new("PATROL HELICOPTER", "Eyes over the city", Fly(0.78f, 0.78f, 0.5f), (a, p) => HelicopterModel.Build(a, p, "PatrolHelicopter"), 0.5f, -1.5f),
-        new("TWIN-ROTOR", "Steady in the wind", Fly(0.66f, 0.62f, 0.7f), (a, p) => HelicopterModel.Build(a, p, "TwinRotor", Palette.SafetyOrange), 0.5f, -1.5f),
-        new("GUNSHIP", "Armoured and fast", Fly(0.92f, 0.7f, 0.85f), (a, p) => HelicopterModel.Build(a, p, "Gunship", Palette.ArmyDark), 0.5f, -1.5f),
-        new("HEAVY LIFTER", "Carries anything", Fly(0.56f, 0.5f, 1f), (a, p) => HelicopterModel.Build(a, p, "HeavyLifter", Palette.LaneYellow), 0.56f, -1.5f),
+        Helicopter(0, "LIGHT HELICOPTER", "Nimble over the roofs", 0.7f, 0.9f, 0.35f),
+        Helicopter(1, "PATROL HELICOPTER", "Eyes over the city", 0.78f, 0.78f, 0.5f),
+        Helicopter(2, "TWIN-ROTOR", "Steady in the wind", 0.66f, 0.62f, 0.7f),
+        Helicopter(3, "GUNSHIP", "Armoured and fast", 0.92f, 0.7f, 0.85f),
+        Helicopter(4, "HEAVY LIFTER", "Carries anything", 0.56f, 0.5f, 1f),
     ];
 
     /// <summary>The jeep patrol's jeeps, the same models as in play (<see cref="JeepKinds"/>).</summary>
@@ -74,6 +77,13 @@ public static class SelectionCatalog
     ];
 
     private static (string, float)[] Drive(float speed, float handling, float armour) => [("SPEED", speed), ("HANDLING", handling), ("ARMOUR", armour)];
+
+    /// <summary>The helicopter of play (<see cref="HelicopterKind"/>), in its paint and at its size beside the others.</summary>
+    private static ShowcaseEntry Helicopter(int index, string name, string blurb, float speed, float agility, float armour)
+    {
+        var kind = HelicopterKind.All[index];
+        return new(name, blurb, Fly(speed, agility, armour), (a, p) => kind.BuildModel(a, p, kind.Name), HelicopterShowroomScale, -1.5f);
+    }
 
     private static ShowcaseEntry Jeep(int index, string name, string blurb, float speed, float grip, float armour) =>
         new(name, blurb, [("SPEED", speed), ("OFF-ROAD GRIP", grip), ("ARMOUR", armour)],

@@ -6,8 +6,9 @@ using SirenCity.Engine;
 namespace SirenCity.Content.Models;
 
 /// <summary>
-/// A police helicopter facing -Z, origin on the ground under its skids: "Body", "Canopy",
-/// "Rotor" (spinning about Y) and "TailRotor" (spinning about X).
+/// The patrol helicopter, facing -Z, origin on the ground under its skids: a rounded cabin with
+/// doors and steps, a searchlight under the nose, "Body", "Canopy", "Rotor" (four blades, spinning
+/// about Y), "TailRotor" (spinning about X) and the mounts of <see cref="HelicopterParts"/>.
 /// </summary>
 public static class HelicopterModel
 {
@@ -18,10 +19,10 @@ public static class HelicopterModel
         var heli = new SceneObject(name, parent);
         ModelParts.Part("Body", heli.Transform, BodyMesh(colour), assets.Paint, Vector3.Zero);
         ModelParts.Part("Canopy", heli.Transform, CanopyMesh, assets.Glass, Vector3.Zero);
-        var rotor = ModelParts.Part("Rotor", heli.Transform, RotorMesh, assets.VertexColoured, new Vector3(0f, 2.62f, 0f));
-        rotor.AddComponent(new Spinner { Axis = Vector3.UnitY, DegreesPerSecond = 900f });
-        var tail = ModelParts.Part("TailRotor", heli.Transform, TailRotorMesh, assets.VertexColoured, new Vector3(0.24f, 1.9f, 5.3f));
-        tail.AddComponent(new Spinner { Axis = Vector3.UnitX, DegreesPerSecond = 1800f });
+        HelicopterParts.Rotor(assets, heli.Transform, "Rotor", new Vector3(0f, 2.62f, 0f), 4, 5.3f, 0.3f);
+        HelicopterParts.TailRotor(assets, heli.Transform, new Vector3(0.24f, 1.9f, 5.3f), 0.75f);
+        ModelParts.Part("Searchlight", heli.Transform, SearchlightMesh, assets.VertexColoured, new Vector3(0f, 0.78f, -1.6f));
+        HelicopterParts.Mounts(heli, new Vector3(1.15f, 1.25f, -0.4f), new Vector3(0f, 2.3f, 5.26f), 18f);
         return heli;
     }
 
@@ -64,24 +65,13 @@ public static class HelicopterModel
         return b.Build("HeliCanopy");
     });
 
-    private static Mesh RotorMesh => MeshKit.Cached("HeliRotor", () =>
+    /// <summary>The searchlight under the nose, its lens lit.</summary>
+    private static Mesh SearchlightMesh => MeshKit.Cached("HeliSearchlight", () =>
     {
         var b = new MeshBuilder().WithColor(Palette.Trim);
-        b.AddCylinder(0.22f, 0.2f, 10);
-        for (var k = 0; k < 4; k++)
-        {
-            var turn = ModelParts.Turn(Vector3.UnitY, 90f * k);
-            b.At(Vector3.Transform(new Vector3(2.75f, 0.05f, 0f), turn), turn * ModelParts.Turn(Vector3.UnitX, 4f)).AddBevelBox(new Vector3(5.1f, 0.05f, 0.3f), 0.02f);
-        }
-        b.At(new Vector3(0f, 0.16f, 0f)).AddLathe([new(0f, -0.06f), new(0.26f, -0.06f), new(0.2f, 0.04f), new(0f, 0.08f)], 10);
-        return b.Build("HeliRotor");
-    });
-
-    private static Mesh TailRotorMesh => MeshKit.Cached("HeliTailRotor", () =>
-    {
-        var b = new MeshBuilder().WithColor(Palette.Trim);
-        b.At(Vector3.Zero, ModelParts.Turn(Vector3.UnitZ, 90f)).AddCylinder(0.08f, 0.12f, 8);
-        b.AddBox(new Vector3(0.04f, 1.5f, 0.14f));
-        return b.Build("HeliTailRotor");
+        b.AddTube(new Vector3(0f, 0.25f, 0f), new Vector3(0f, 0.05f, 0f), 0.04f, 6);
+        b.At(new Vector3(0f, 0f, 0f), ModelParts.Turn(Vector3.UnitX, 80f)).AddFrustum(0.1f, 0.16f, 0.22f, 10);
+        b.WithColor(Palette.Headlight).At(new Vector3(0f, -0.02f, -0.112f), ModelParts.Turn(Vector3.UnitX, 80f)).AddCylinder(0.14f, 0.02f, 10);
+        return b.Build("HeliSearchlight");
     });
 }

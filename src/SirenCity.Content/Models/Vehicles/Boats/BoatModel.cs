@@ -47,44 +47,18 @@ public static class BoatModel
         });
     }
 
-    /// <summary>Stations of the hull from the transom to the bow: z, half beam, keel depth under the waterline, deck height.</summary>
-    private static readonly (float Z, float HalfBeam, float Keel, float Deck)[] Stations =
+    /// <summary>Stations of the hull from the transom to the bow.</summary>
+    private static readonly HullStation[] Stations =
     [
-        (3.0f, 1.15f, 0.26f, 0.72f), (1.5f, 1.22f, 0.33f, 0.74f), (0f, 1.22f, 0.34f, 0.76f),
-        (-1.4f, 1.08f, 0.32f, 0.82f), (-2.3f, 0.72f, 0.24f, 0.92f), (-2.9f, 0.18f, 0.05f, 1.0f), (-3.05f, 0f, -0.2f, 1.02f),
+        new(3.0f, 1.15f, 0.26f, 0.72f), new(1.5f, 1.22f, 0.33f, 0.74f), new(0f, 1.22f, 0.34f, 0.76f),
+        new(-1.4f, 1.08f, 0.32f, 0.82f), new(-2.3f, 0.72f, 0.24f, 0.92f), new(-2.9f, 0.18f, 0.05f, 1.0f), new(-3.05f, 0f, -0.2f, 1.02f),
     ];
 
     private static Mesh HullMesh => MeshKit.Cached("BoatHull", () =>
     {
-        var b = new MeshBuilder();
         // A deep V below the waterline rising to a sharp bow: the boat sits in the water, not on it.
-        var centre = new Vector3(0f, 0.2f, 0f);
-        Vector3[] Section(int i, float side)
-        {
-            var (z, w, keel, deck) = Stations[i];
-            return [new(0f, -keel, z), new(w * 0.82f * side, -keel * 0.25f, z), new(w * side, deck * 0.55f, z), new(w * 0.97f * side, deck, z)];
-        }
-        for (var i = 0; i + 1 < Stations.Length; i++)
-        {
-            foreach (var side in new[] { -1f, 1f })
-            {
-                var a = Section(i, side);
-                var n = Section(i + 1, side);
-                for (var k = 0; k < 3; k++)
-                {
-                    b.WithColor(k == 0 ? Palette.Trim : k == 1 ? Palette.PoliceBlue : Palette.PoliceWhite);
-                    b.AddFace(centre, a[k], a[k + 1], n[k + 1], n[k]);
-                }
-            }
-        }
-        var stern = Section(0, 1f);
-        var sternL = Section(0, -1f);
-        b.WithColor(Palette.PoliceBlue).AddFace(new Vector3(0f, 0.2f, -1f), stern[0], stern[1], stern[2], stern[3], sternL[3], sternL[2], sternL[1]);
-        var deck = new List<Vector3>();
-        for (var i = 0; i < Stations.Length; i++) deck.Add(Section(i, 1f)[3]);
-        for (var i = Stations.Length - 2; i >= 0; i--) deck.Add(Section(i, -1f)[3]);
-        b.WithColor(Palette.Concrete).AddFace(new Vector3(0f, -1f, 0f), [.. deck]);
-        // The orange band and a rub rail along the gunwale.
+        var b = new MeshBuilder().AddHull(Stations, new HullColours(Palette.Trim, Palette.PoliceBlue, Palette.PoliceWhite, Palette.Concrete, Palette.Trim));
+        // The orange band along the topsides.
         b.WithColor(Palette.SafetyOrange).At(new Vector3(0f, 0.5f, 0.75f)).AddBevelBox(new Vector3(2.48f, 0.12f, 4.4f), 0.04f);
         return b.Build("BoatHull");
     });

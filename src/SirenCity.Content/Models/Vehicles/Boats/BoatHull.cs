@@ -1,0 +1,73 @@
+using System.Numerics;
+using SirenCity.Content.Assets;
+using SirenCity.Engine;
+
+namespace SirenCity.Content.Models;
+
+/// <summary>One station of a hull: at <see cref="Z"/>, its half beam, the keel's depth under the waterline and the deck's height over it.</summary>
+public readonly record struct HullStation(float Z, float HalfBeam, float Keel, float Deck);
+
+/// <summary>A hull's colours: under the chine, from the chine to the knuckle, the topsides to the gunwale, the deck, and the rub rail along the gunwale.</summary>
+public readonly record struct HullColours(Color32 Bottom, Color32 Boot, Color32 Topside, Color32 Deck, Color32 RubRail);
+
+/// <summary>
+/// Hulls lofted from stations, transom first and bow last (a bow station of no beam closes it to the
+/// stem): a V from the keel out to the chine just under the waterline, the topsides flaring up through
+/// the knuckle to the gunwale, a flat transom, a deck and a rub rail. The model's origin is on the
+/// waterline, so the V sits in the water.
+/// </summary>
+public static class BoatHull
+{
+    /// <summary>How far out the chine is, as a share of the half beam, and how high, as a share of the keel's depth.</summary>
+    private const float ChineOut = 0.82f;
+    private const float ChineUp = 0.25f;
+
+    public static MeshBuilder AddHull(this MeshBuilder b, ReadOnlySpan<HullStation> stations, HullColours colours)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        if (stations.Length < 2) throw new ArgumentException("A hull needs at least two stations.", nameof(stations));
+        b.At(Vector3.Zero);
+        Color32[] bands = [colours.Bottom, colours.Boot, colours.Topside];
+        for (var i = 0; i + 1 < stations.Length; i++)
+        {
+            var inside = new Vector3(0f, 0.3f * (stations[i].Deck - stations[i].Keel), (stations[i].Z + stations[i + 1].Z) * 0.5f);
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var a = Section(stations[i], side);
+                var n = Section(stations[i + 1], side);
+                for (var k = 0; k < 3; k++) b.WithColor(bands[k]).AddFace(inside, a[k], a[k + 1], n[k + 1], n[k]);
+            }
+        }
+        var stern = Section(stations[0], 1f);
+        var sternL = Section(stations[0], -1f);
+        var aft = new Vector3(0f, 0.2f, stations[1].Z);
+        b.WithColor(colours.Boot).AddFace(aft, stern[0], stern[1], stern[2], sternL[2], sternL[1]);
+        b.WithColor(colours.Topside).AddFace(aft, stern[2], stern[3], sternL[3], sternL[2]);
+        var deck = new List<Vector3>(stations.Length * 2);
+        for (var i = 0; i < stations.Length; i++) deck.Add(Section(stations[i], 1f)[3]);
+        for (var i = stations.Length - 1; i >= 0; i--)
+        {
+            if (stations[i].HalfBeam > 0f) deck.Add(Section(stations[i], -1f)[3]);
+        }
+        b.WithColor(colours.Deck).AddFace(new Vector3(0f, -1f, 0f), [.. deck]);
+        b.WithColor(colours.RubRail);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            for (var i = 0; i + 1 < stations.Length; i++) b.AddTube(Gunwale(stations[i], side), Gunwale(stations[i + 1], side), 0.045f, 6);
+        }
+        b.AddTube(Gunwale(stations[0], -1f), Gunwale(stations[0], 1f), 0.045f, 6);
+        return b;
+    }
+
+    /// <summary>The point of the gunwale at a station, on one side (-1 port, 1 starboard).</summary>
+    public static Vector3 Gunwale(HullStation s, float side) => new(s.HalfBeam * 0.97f * side, s.Deck, s.Z);
+
+    /// <summary>Keel, chine, knuckle and gunwale of a station, on one side.</summary>
+    private static Vector3[] Section(HullStation s, float side) =>
+    [
+        new(0f, -s.Keel, s.Z),
+        new(s.HalfBeam * ChineOut * side, -s.Keel * ChineUp, s.Z),
+        new(s.HalfBeam * side, s.Deck * 0.55f, s.Z),
+        Gunwale(s, side),
+    ];
+}
