@@ -16,6 +16,8 @@ public class MeshGeneratorTests
         ["frustum"] = (() => new MeshBuilder().AddFrustum(1f, 0.5f, 2f, 24).Build("Frustum"), Vector3.Zero, new(1f, 1f, 1f), MathF.PI * 2f / 3f * (1f + 0.5f + 0.25f), false),
         ["sphere"] = (() => new MeshBuilder().AddSphere(1.5f, 24, 16).Build("Sphere"), Vector3.Zero, new(1.5f), 4f / 3f * MathF.PI * 3.375f, false),
         ["capsule"] = (() => new MeshBuilder().AddCapsule(0.5f, 3f, 24, 16).Build("Capsule"), Vector3.Zero, new(0.5f, 1.5f, 0.5f), MathF.PI * 0.25f * 2f + 4f / 3f * MathF.PI * 0.125f, false),
+        ["loft"] = (() => new MeshBuilder().AddLoft([new(-1f, 0f, 1f, 0.5f), new(1f, 0f, 1f, 0.5f)], 24).Build("Loft"), Vector3.Zero, new(1f, 0.5f, 1f), MathF.PI, false),
+        ["pointed loft"] = (() => new MeshBuilder().AddLoft([new(-1f, 0f, 0f, 0f), new(1f, 0f, 1f, 1f)], 24).Build("Loft"), Vector3.Zero, new(1f, 1f, 1f), MathF.PI * 2f / 3f, false),
         ["ramp"] = (() => new MeshBuilder().AddRamp(new Vector3(2f, 1f, 4f)).Build("Ramp"), Vector3.Zero, new(1f, 0.5f, 2f), 4f, true),
         ["turned, moved and mirrored box"] = (() => new MeshBuilder().At(new Vector3(5f, 1f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f), new Vector3(-1f, 1f, 1f)).AddBox(new Vector3(2f, 2f, 4f)).Build("Mirrored"), new(5f, 1f, 0f), new(2f, 1f, 1f), 16f, true),
     };

@@ -14,10 +14,18 @@ public class ModelTests
         ["police car"] = (a => CarModel.BuildPoliceCar(a), ["Body", "Cabin", "Headlights", "TailLights", "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR", "SirenBar", "SirenLeft", "SirenRight", "SirenLeftLight", "SirenRightLight"]),
         ["traffic car"] = (a => CarModel.Build(a, Palette.CarPaints[1]), ["Body", "Cabin", "Headlights", "TailLights", "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR"]),
         ["motorbike"] = (a => MotorbikeModel.Build(a), ["Body", "Windshield", "Wheel_F", "Wheel_R", "Headlight", "TailLights", "Seat", "SirenLeft", "SirenRight"]),
-        ["helicopter"] = (a => HelicopterModel.Build(a), ["Body", "Canopy", "Rotor", "TailRotor"]),
+        ["helicopter"] = (a => HelicopterModel.Build(a), ["Body", "Canopy", "Rotor", "TailRotor", "Searchlight", "DoorMount", "FinMount"]),
+        ["light helicopter"] = (a => LightHelicopterModel.Build(a), ["Body", "Canopy", "Rotor", "TailRotor", "DoorMount", "FinMount"]),
+        ["twin-rotor"] = (a => TwinRotorModel.Build(a), ["Body", "Canopy", "RotorFront", "RotorRear", "DoorMount", "FinMount"]),
+        ["gunship"] = (a => GunshipModel.Build(a), ["Body", "Canopy", "Rotor", "TailRotor", "DoorMount", "FinMount"]),
+        ["heavy lifter"] = (a => HeavyLifterModel.Build(a), ["Body", "Canopy", "Rotor", "TailRotor", "DoorMount", "FinMount"]),
         ["quad"] = (a => QuadModel.Build(a), ["Body", "Headlights", "TailLights", "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR", "Seat", "GripL", "GripR", "SirenLeft", "SirenRight"]),
         ["van"] = (a => VanModel.Build(a), ["Body", "Windows", "Headlights", "TailLights", "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR", "SirenLeft", "SirenRight"]),
         ["boat"] = (a => BoatModel.Build(a), ["Hull", "Cabin", "Windscreen", "SirenLeft", "SirenRight"]),
+        ["jet ski"] = (a => BoatModels.JetSki(a), ["Hull", "JetSkiSeat", "Windscreen", "SirenLeft", "SirenRight"]),
+        ["speedboat"] = (a => BoatModels.Speedboat(a), ["Hull", "SpeedboatDeck", "Windscreen", "SirenLeft", "SirenRight"]),
+        ["coast cutter"] = (a => BoatModels.Cutter(a), ["Hull", "CutterCabin", "Windscreen", "Radar", "SirenLeft", "SirenRight"]),
+        ["hovercraft"] = (a => BoatModels.Hovercraft(a), ["Hull", "HovercraftSkirt", "Windscreen", "FanLeft", "FanRight", "SirenLeft", "SirenRight"]),
         ["officer"] = (a => HumanFigureModel.BuildOfficer(a), HumanFigureModel.Limbs),
         ["street lamp"] = (a => StreetLampModel.Build(a, lit: true), ["Post", "Bulb", "Light"]),
         ["traffic light"] = (a => TrafficLightModel.Build(a, TrafficLightModel.Signal.Green), ["Post", "Red", "Amber", "Green"]),
@@ -44,7 +52,44 @@ public class ModelTests
             Assert.NotNull(r.SharedMaterial);
         });
         var box = renderers.Select(r => r.Bounds).Aggregate((a, b) => a.Encapsulate(b));
-        if (model != "helicopter") Assert.InRange(box.Min.Y, -0.35f, 0.05f);
+        Assert.InRange(box.Min.Y, -0.35f, 0.05f);
+    }
+
+    public static TheoryData<string> HulledBoats => new(["boat", "jet ski", "speedboat", "coast cutter"]);
+
+    [Theory]
+    [MemberData(nameof(HulledBoats))]
+    public void Hulls_are_closed_with_their_V_under_the_waterline_and_their_topsides_above_it(string model)
+    {
+        using var game = new TestGame();
+        var root = game.Build(() => Models[model].Build(AssetLibrary.Of(game.World)));
+        var hull = root.Transform.Find("Hull")!.SceneObject.GetComponent<MeshRenderer>()!.SharedMesh!;
+        var points = hull.Positions;
+        var depth = -points.Min(p => p.Y);
+        var beam = points.Max(p => MathF.Abs(p.X));
+        Assert.InRange(depth, 0.08f, 0.35f);
+        // A V: deep down only the keel and the planks near it, not a flat bottom the width of the boat.
+        Assert.All(points.Where(p => p.Y < -0.6f * depth), p => Assert.True(MathF.Abs(p.X) < 0.5f * beam, $"{p} is out at the side under the keel line"));
+        Assert.True(points.Where(p => p.Y > 0.2f).Max(p => MathF.Abs(p.X)) > 0.95f * beam, "widest above the water");
+        Assert.Empty(new MeshShape(hull).OpenOrTangledEdges(exactlyOnce: false));
+    }
+
+    [Fact]
+    public void The_hovercraft_rides_on_a_rounded_skirt_at_the_waterline_pushed_by_two_fans_turning_opposite_ways()
+    {
+        using var game = new TestGame();
+        var craft = game.Build(() => BoatModels.Hovercraft(AssetLibrary.Of(game.World)));
+        var skirt = craft.Transform.Find("HovercraftSkirt")!.SceneObject.GetComponent<MeshRenderer>()!.SharedMesh!;
+        Assert.InRange(skirt.Bounds.Min.Y, -0.1f, 0.02f);
+        var length = skirt.Bounds.Max.Z;
+        var halfWidth = skirt.Bounds.Max.X;
+        Assert.All(skirt.Positions.Where(p => MathF.Abs(p.Z) > 0.98f * length), p => Assert.True(MathF.Abs(p.X) < 0.7f * halfWidth, "the skirt's ends are rounded"));
+        var fans = new[] { "FanLeft", "FanRight" }.Select(n => craft.Transform.Find(n)!).ToList();
+        var before = fans.Select(f => f.LocalRotation).ToList();
+        game.RunFrame();
+        var turns = fans.Select((f, i) => Quaternion.Inverse(before[i]) * f.LocalRotation).Select(q => MathF.CopySign(2f * MathF.Acos(Math.Clamp(q.W, -1f, 1f)), q.Z)).ToList();
+        Assert.All(turns, t => Assert.True(MathF.Abs(t) > 0.05f, "each fan turns"));
+        Assert.True(turns[0] * turns[1] < 0f, "the two fans turn opposite ways");
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public static partial class BoatModels
             b.AddTube(new Vector3(-0.9f, 1.3f, 0.1f), new Vector3(0.9f, 1.3f, 0.1f), 0.03f, 6);
             b.At(new Vector3(0f, 1.35f, 0.12f)).AddBevelBox(new Vector3(0.9f, 0.07f, 0.16f), 0.02f);
             foreach (var x in new[] { -1f, 1f }) Rail(b, 0.26f, new Vector3(x * 0.85f, 0.76f, -0.6f), new Vector3(x * 0.74f, 0.8f, -1.5f), new Vector3(x * 0.45f, 0.84f, -2.3f), new Vector3(x * 0.12f, 0.86f, -2.85f));
-            foreach (var x in new[] { -0.42f, 0.42f }) Outboard(b, new Vector3(x, 0.3f, 3.12f), 1.1f);
+            foreach (var x in new[] { -0.42f, 0.42f }) Outboard(b, new Vector3(x, 0.42f, 3.12f), 1.1f);
         });
         Windscreen(assets, boat, "SpeedboatScreen", b =>
         {

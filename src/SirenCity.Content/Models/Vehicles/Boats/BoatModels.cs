@@ -57,10 +57,10 @@ public static partial class BoatModels
     {
         b.WithColor(Palette.Trim).At(at + new Vector3(0f, 0.28f, 0.12f) * size).AddBevelBox(new Vector3(0.42f, 0.5f, 0.52f) * size, 0.1f * size);
         b.WithColor(Palette.PoliceWhite).At(at + new Vector3(0f, 0.5f, 0.12f) * size).AddBevelBox(new Vector3(0.44f, 0.08f, 0.54f) * size, 0.03f * size);
-        b.WithColor(Palette.Metal).At(at + new Vector3(0f, -0.3f, 0.12f) * size).AddBevelBox(new Vector3(0.13f, 0.7f, 0.22f) * size, 0.04f * size);
-        b.At(at + new Vector3(0f, -0.6f, 0.12f) * size, ModelParts.Turn(Vector3.UnitX, 90f)).AddCapsule(0.07f * size, 0.42f * size, 8, 6);
-        b.WithColor(Palette.Trim).At(at + new Vector3(0f, -0.6f, 0.36f) * size).AddBox(new Vector3(0.36f, 0.06f, 0.03f) * size);
-        b.At(at + new Vector3(0f, -0.6f, 0.36f) * size).AddBox(new Vector3(0.06f, 0.36f, 0.03f) * size);
+        b.WithColor(Palette.Metal).At(at + new Vector3(0f, -0.2f, 0.12f) * size).AddBevelBox(new Vector3(0.13f, 0.5f, 0.22f) * size, 0.04f * size);
+        b.At(at + new Vector3(0f, -0.45f, 0.12f) * size, ModelParts.Turn(Vector3.UnitX, 90f)).AddCapsule(0.07f * size, 0.42f * size, 8, 6);
+        b.WithColor(Palette.Trim).At(at + new Vector3(0f, -0.45f, 0.36f) * size).AddBox(new Vector3(0.3f, 0.06f, 0.03f) * size);
+        b.At(at + new Vector3(0f, -0.45f, 0.36f) * size).AddBox(new Vector3(0.06f, 0.3f, 0.03f) * size);
     }
 
     /// <summary>A ring about Z of <paramref name="radius"/> (the duct of a fan, a life ring).</summary>
