@@ -15,11 +15,7 @@ public static class GunshipModel
 {
     public static SceneObject Build(AssetLibrary assets, Transform? parent = null, string name = "Gunship", Color32? paint = null)
     {
-        ArgumentNullException.ThrowIfNull(assets);
-        var colour = paint ?? new Color32(44, 50, 40);
-        var heli = new SceneObject(name, parent);
-        ModelParts.Part("Body", heli.Transform, BodyMesh(colour), assets.Paint, Vector3.Zero);
-        ModelParts.Part("Canopy", heli.Transform, CanopyMesh, assets.Glass, Vector3.Zero);
+        var heli = HelicopterParts.Start(assets, parent, name, BodyMesh(paint ?? new Color32(44, 50, 40)), CanopyMesh);
         HelicopterParts.Rotor(assets, heli.Transform, "Rotor", new Vector3(0f, 2.72f, -0.2f), 4, 4.7f, 0.28f);
         HelicopterParts.TailRotor(assets, heli.Transform, new Vector3(0.18f, 2.15f, 5.12f), 0.7f, 4);
         HelicopterParts.Mounts(heli, new Vector3(0.95f, 1.05f, -0.55f), new Vector3(0f, 2.45f, 5.0f), 28f, new Vector3(1f, 1f, 0.8f));

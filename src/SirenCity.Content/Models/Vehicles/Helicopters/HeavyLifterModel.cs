@@ -15,11 +15,7 @@ public static class HeavyLifterModel
 {
     public static SceneObject Build(AssetLibrary assets, Transform? parent = null, string name = "HeavyLifter", Color32? paint = null)
     {
-        ArgumentNullException.ThrowIfNull(assets);
-        var colour = paint ?? Palette.SafetyOrange;
-        var heli = new SceneObject(name, parent);
-        ModelParts.Part("Body", heli.Transform, BodyMesh(colour), assets.Paint, Vector3.Zero);
-        ModelParts.Part("Canopy", heli.Transform, CanopyMesh, assets.Glass, Vector3.Zero);
+        var heli = HelicopterParts.Start(assets, parent, name, BodyMesh(paint ?? Palette.SafetyOrange), CanopyMesh);
         HelicopterParts.Rotor(assets, heli.Transform, "Rotor", new Vector3(0f, 3.32f, 0.1f), 6, 5.0f, 0.3f);
         HelicopterParts.TailRotor(assets, heli.Transform, new Vector3(0.2f, 3.25f, 5.75f), 0.85f, 4);
         HelicopterParts.Mounts(heli, new Vector3(1.2f, 1.4f, -1.1f), new Vector3(0f, 3.0f, 5.55f), 14f, new Vector3(1f, 1.2f, 1f));

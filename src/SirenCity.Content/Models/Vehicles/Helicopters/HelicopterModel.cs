@@ -14,11 +14,7 @@ public static class HelicopterModel
 {
     public static SceneObject Build(AssetLibrary assets, Transform? parent = null, string name = "Helicopter", Color32? paint = null)
     {
-        ArgumentNullException.ThrowIfNull(assets);
-        var colour = paint ?? Palette.PoliceBlue;
-        var heli = new SceneObject(name, parent);
-        ModelParts.Part("Body", heli.Transform, BodyMesh(colour), assets.Paint, Vector3.Zero);
-        ModelParts.Part("Canopy", heli.Transform, CanopyMesh, assets.Glass, Vector3.Zero);
+        var heli = HelicopterParts.Start(assets, parent, name, BodyMesh(paint ?? Palette.PoliceBlue), CanopyMesh);
         HelicopterParts.Rotor(assets, heli.Transform, "Rotor", new Vector3(0f, 2.62f, 0f), 4, 5.3f, 0.3f);
         HelicopterParts.TailRotor(assets, heli.Transform, new Vector3(0.24f, 1.9f, 5.3f), 0.75f);
         ModelParts.Part("Searchlight", heli.Transform, SearchlightMesh, assets.VertexColoured, new Vector3(0f, 0.78f, -1.6f));

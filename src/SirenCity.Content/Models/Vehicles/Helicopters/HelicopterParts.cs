@@ -20,6 +20,16 @@ public static class HelicopterParts
     public const string DoorMountName = "DoorMount";
     public const string FinMountName = "FinMount";
 
+    /// <summary>The helicopter's root with its painted "Body" and its glass "Canopy".</summary>
+    public static SceneObject Start(AssetLibrary assets, Transform? parent, string name, Mesh body, Mesh canopy)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var heli = new SceneObject(name, parent);
+        ModelParts.Part("Body", heli.Transform, body, assets.Paint, Vector3.Zero);
+        ModelParts.Part("Canopy", heli.Transform, canopy, assets.Glass, Vector3.Zero);
+        return heli;
+    }
+
     /// <summary>A lifting rotor of <paramref name="blades"/> blades reaching <paramref name="radius"/>, at the top of its mast.</summary>
     /// <param name="counter">Turns the other way about the helicopter's up axis (the rear rotor of a tandem): the part is upside down with a mesh built to match.</param>
     public static SceneObject Rotor(AssetLibrary assets, Transform parent, string name, Vector3 at, int blades, float radius, float chord, bool counter = false)

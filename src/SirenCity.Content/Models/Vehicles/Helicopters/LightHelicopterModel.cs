@@ -14,11 +14,7 @@ public static class LightHelicopterModel
 {
     public static SceneObject Build(AssetLibrary assets, Transform? parent = null, string name = "LightHelicopter", Color32? paint = null)
     {
-        ArgumentNullException.ThrowIfNull(assets);
-        var colour = paint ?? new Color32(40, 110, 200);
-        var heli = new SceneObject(name, parent);
-        ModelParts.Part("Body", heli.Transform, BodyMesh(colour), assets.Paint, Vector3.Zero);
-        ModelParts.Part("Canopy", heli.Transform, CanopyMesh, assets.Glass, Vector3.Zero);
+        var heli = HelicopterParts.Start(assets, parent, name, BodyMesh(paint ?? new Color32(40, 110, 200)), CanopyMesh);
         HelicopterParts.Rotor(assets, heli.Transform, "Rotor", new Vector3(0f, 2.72f, 0.15f), 2, 4.3f, 0.28f);
         HelicopterParts.TailRotor(assets, heli.Transform, new Vector3(0.16f, 1.95f, 5.05f), 0.6f);
         HelicopterParts.Mounts(heli, new Vector3(1.0f, 1.2f, -0.55f), new Vector3(0f, 2.2f, 5.0f), 30f, new Vector3(1f, 0.8f, 0.75f));

@@ -18,11 +18,7 @@ public static class TwinRotorModel
 
     public static SceneObject Build(AssetLibrary assets, Transform? parent = null, string name = "TwinRotor", Color32? paint = null)
     {
-        ArgumentNullException.ThrowIfNull(assets);
-        var colour = paint ?? new Color32(236, 238, 242);
-        var heli = new SceneObject(name, parent);
-        ModelParts.Part("Body", heli.Transform, BodyMesh(colour), assets.Paint, Vector3.Zero);
-        ModelParts.Part("Canopy", heli.Transform, CanopyMesh, assets.Glass, Vector3.Zero);
+        var heli = HelicopterParts.Start(assets, parent, name, BodyMesh(paint ?? new Color32(236, 238, 242)), CanopyMesh);
         HelicopterParts.Rotor(assets, heli.Transform, FrontRotor, new Vector3(0f, 2.98f, -1.85f), 3, 3.3f, 0.32f);
         HelicopterParts.Rotor(assets, heli.Transform, RearRotor, new Vector3(0f, 3.72f, 3.05f), 3, 3.3f, 0.32f, counter: true);
         // The band goes round the rear pylon, which is as wide as six fins.
