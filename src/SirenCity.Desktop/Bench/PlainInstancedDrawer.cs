@@ -16,6 +16,7 @@ internal sealed class PlainInstancedDrawer : IPlainDrawer
     private readonly TextureUploads textures = new();
     private readonly SceneLighting lighting = new();
     private readonly LitShader litInstanced = new("plain", SceneShaderSources.LitInstancedVertex, SceneShaderSources.LitFragment, instanced: true, Console.Error.WriteLine);
+    private readonly LitShader litSkinned = new("plain skinned", SceneShaderSources.LitSkinnedVertex, SceneShaderSources.LitFragment, instanced: false, Console.Error.WriteLine);
     private readonly SkyDome sky = new(Console.Error.WriteLine);
     private readonly ShadowMap shadows = new(Console.Error.WriteLine);
     private RenderQuality quality;
@@ -66,6 +67,12 @@ internal sealed class PlainInstancedDrawer : IPlainDrawer
         fixed (Matrix4x4* m = matrices) shadows.DrawInstanced(gpu, m + (matrices.Length - count), count);
     }
 
+    public void DrawSkinnedShadowCaster(SirenCity.Engine.Mesh mesh, Matrix4x4 world, Matrix4x4[] palette)
+    {
+        if (!meshes.TryGet(mesh, frame + 1, out var gpu)) return;
+        shadows.DrawSkinned(gpu, Matrix4x4.Transpose(world), palette);
+    }
+
     public void EndShadows()
     {
         shadows.End(0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -79,6 +86,7 @@ internal sealed class PlainInstancedDrawer : IPlainDrawer
         Raylib.ClearBackground(skyMaterial is null ? Color.Black : SkyDome.HorizonOf(skyMaterial).ToRaylib());
         Raylib.BeginMode3D(camera);
         litInstanced.SetLighting(lighting);
+        litSkinned.SetLighting(lighting);
         if (skyMaterial is not null) sky.Draw(skyMaterial, lighting, far, clouds: quality.Particles);
     }
 
@@ -92,6 +100,16 @@ internal sealed class PlainInstancedDrawer : IPlainDrawer
         Raylib.DrawMeshInstanced(gpu, litInstanced.Material, matrices, matrices.Length);
     }
 
+    public void DrawSkinned(SirenCity.Engine.Mesh mesh, SirenCity.Engine.Material material, Matrix4x4 world, Matrix4x4[] palette)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        if (!meshes.TryGet(mesh, frame, out var gpu)) return;
+        var texture = material.MainTexture is { } tex && textures.TryGet(tex, frame, out var t2) ? t2 : DefaultTexture.White;
+        litSkinned.SetSurface(material, texture, unlit: material.Kind != MaterialKind.Lit);
+        litSkinned.SetPalette(palette);
+        Raylib.DrawMesh(gpu, litSkinned.Material, Matrix4x4.Transpose(world));
+    }
+
     public void EndFrame()
     {
         Raylib.EndMode3D();
@@ -103,6 +121,7 @@ internal sealed class PlainInstancedDrawer : IPlainDrawer
         meshes.Dispose();
         textures.Dispose();
         litInstanced.Dispose();
+        litSkinned.Dispose();
         sky.Dispose();
         shadows.Dispose();
     }

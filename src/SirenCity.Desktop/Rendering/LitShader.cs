@@ -16,6 +16,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int pointCountLoc, pointPosLoc, pointColorLoc, pointRangeLoc;
     private readonly int fogModeLoc, fogColorLoc, fogParamsLoc;
     private readonly int lightVpLoc, shadowSamplesLoc, shadowTexelLoc, shadowOffsetLoc;
+    private readonly int paletteLoc;
     private Raylib_cs.Material material;
 
     public LitShader(string name, string vertex, string fragment, bool instanced, Action<string> reportError)
@@ -52,6 +53,7 @@ internal sealed unsafe class LitShader : IDisposable
         shadowSamplesLoc = Loc("shadowSamples");
         shadowTexelLoc = Loc("shadowTexel");
         shadowOffsetLoc = Loc("shadowOffset");
+        paletteLoc = Loc(BonePalette.Uniform);
     }
 
     public bool IsValid { get; }
@@ -103,6 +105,12 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(s, texTransformLoc, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(s, unlitLoc, unlit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(s, glossLoc, m.Glossiness, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The bone palette of the next skinned draw (the skinned variant only).</summary>
+    public void SetPalette(ReadOnlySpan<Matrix4x4> palette)
+    {
+        if (IsValid) BonePalette.Upload(material.Shader, paletteLoc, palette);
     }
 
     public void Dispose()

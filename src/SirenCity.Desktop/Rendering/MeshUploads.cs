@@ -3,8 +3,12 @@ using Raylib_cs;
 
 namespace SirenCity.Desktop.Rendering;
 
-/// <summary>Engine meshes on the GPU: one raylib mesh per mesh version, never two (a double free aborts).</summary>
-internal sealed class MeshUploads : GpuCache<SirenCity.Engine.Mesh, Raylib_cs.Mesh>
+/// <summary>
+/// Engine meshes on the GPU: one raylib mesh per mesh version, never two (a double free aborts).
+/// A skinned mesh also uploads its bone indices and weights, the vertex attributes the skinned
+/// shaders read (raylib's upload binds them to its bone attributes; its unload frees them).
+/// </summary>
+internal sealed unsafe class MeshUploads : GpuCache<SirenCity.Engine.Mesh, Raylib_cs.Mesh>
 {
     protected override int VersionOf(SirenCity.Engine.Mesh resource) => resource.Version;
 
@@ -27,11 +31,30 @@ internal sealed class MeshUploads : GpuCache<SirenCity.Engine.Mesh, Raylib_cs.Me
             var c = m.Colors[i];
             colors[i] = new Color(c.R, c.G, c.B, c.A);
         }
+        if (m.IsSkinned) CopySkin(m, ref gpu);
         var indices = gpu.IndicesAs<ushort>();
         for (var i = 0; i < m.Indices.Length; i++) indices[i] = (ushort)m.Indices[i];
         Raylib.UploadMesh(ref gpu, false);
         handle = gpu;
         return true;
+    }
+
+    private static void CopySkin(SirenCity.Engine.Mesh m, ref Raylib_cs.Mesh gpu)
+    {
+        var n = m.VertexCount;
+        gpu.BoneCount = m.BoneCount;
+        gpu.BoneIds = (byte*)Raylib.MemAlloc((uint)(n * 4));
+        gpu.BoneWeights = (float*)Raylib.MemAlloc((uint)(n * 4 * sizeof(float)));
+        var weights = m.BoneWeights;
+        for (var i = 0; i < n; i++)
+        {
+            var w = weights[i];
+            for (var slot = 0; slot < 4; slot++)
+            {
+                gpu.BoneIds[i * 4 + slot] = (byte)w.BoneAt(slot);
+                gpu.BoneWeights[i * 4 + slot] = w.WeightAt(slot);
+            }
+        }
     }
 
     protected override void Unload(Raylib_cs.Mesh handle) => Raylib.UnloadMesh(handle);

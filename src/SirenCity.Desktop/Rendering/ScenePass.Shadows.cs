@@ -58,6 +58,7 @@ internal sealed partial class ScenePass
             ShadowCasters += count;
             DrawCalls++;
         }
+        DrawSkinnedShadows(system, mask, focus, reach);
         shadows.End(targetFramebuffer, width, height);
         lighting.UseShadows(shadows, quality.ShadowSamples);
     }

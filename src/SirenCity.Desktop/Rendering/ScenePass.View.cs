@@ -41,7 +41,7 @@ internal sealed partial class ScenePass
             Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         });
         if (skyMaterial is not null) sky!.Draw(skyMaterial, lighting, far, clouds: quality.Particles);
-        var drawn = DrawOpaque(system);
+        var drawn = DrawOpaque(system) + DrawSkinned(system);
         DrawLines(system, frustum, cam.CullingMask, eye);
         drawn += DrawTransparent(system);
         if (quality.Particles) DrawParticles(system, frustum, cam.CullingMask, eye, t.Right, t.Up);
@@ -94,6 +94,7 @@ internal sealed partial class ScenePass
         lighting.FogParams = new Vector3(env.FogDensity, fogStart, fogEnd);
         lit!.SetLighting(lighting);
         litInstanced!.SetLighting(lighting);
+        litSkinned!.SetLighting(lighting);
     }
 
     private int DrawOpaque(RenderSystem system)

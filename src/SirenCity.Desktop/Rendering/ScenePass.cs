@@ -84,6 +84,7 @@ internal sealed partial class ScenePass : IRenderPass
         targets.Dispose();
         lit?.Dispose();
         litInstanced?.Dispose();
+        litSkinned?.Dispose();
         sky?.Dispose();
         shadows?.Dispose();
         particles?.Dispose();
@@ -119,6 +120,7 @@ internal sealed partial class ScenePass : IRenderPass
         if (lit is not null) return;
         lit = new LitShader("lighting", SceneShaderSources.LitVertex, SceneShaderSources.LitFragment, instanced: false, ReportError);
         litInstanced = new LitShader("instanced lighting", SceneShaderSources.LitInstancedVertex, SceneShaderSources.LitFragment, instanced: true, ReportError);
+        litSkinned = new LitShader("skinned lighting", SceneShaderSources.LitSkinnedVertex, SceneShaderSources.LitFragment, instanced: false, ReportError);
         sky = new SkyDome(ReportError);
         particles = new ParticleDrawer();
     }

@@ -2,7 +2,8 @@ namespace SirenCity.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 for the 3D scene: one lighting model (sun, hemisphere ambient, up to 8 point lights,
-/// emission, vertex colour, main texture, fog) in a per-object and an instanced variant, and the sky dome.
+/// emission, vertex colour, main texture, fog) in a per-object, an instanced and a skinned variant,
+/// and the sky dome.
 /// Texture rows are uploaded top first, so v is flipped to keep uv (0,0) at the bottom left.
 /// </summary>
 internal static class SceneShaderSources
@@ -57,6 +58,44 @@ internal static class SceneShaderSources
             fragColor = vertexColor;
             fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
             gl_Position = mvp * world;
+        }
+        """;
+
+    // A skinned vertex: its bone indices and weights under raylib's attribute names (its mesh upload and
+    // its shader loader agree on their slots; a layout of our own would read other buffers), and
+    // the palette (per bone, bind pose to pose in the object's space) blended by the weights. The
+    // palette holds Mesh.MaxBones matrices.
+    public const string SkinAttributes = """
+
+        in vec4 vertexBoneIds;
+        in vec4 vertexBoneWeights;
+        uniform mat4 boneMatrices[32];
+
+        mat4 skinMatrix()
+        {
+            return boneMatrices[int(vertexBoneIds.x)] * vertexBoneWeights.x
+                + boneMatrices[int(vertexBoneIds.y)] * vertexBoneWeights.y
+                + boneMatrices[int(vertexBoneIds.z)] * vertexBoneWeights.z
+                + boneMatrices[int(vertexBoneIds.w)] * vertexBoneWeights.w;
+        }
+        """;
+
+    public const string LitSkinnedVertex = Attributes + SkinAttributes + """
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        """ + Outputs + """
+
+        void main()
+        {
+            mat4 skin = skinMatrix();
+            vec4 local = skin * vec4(vertexPosition, 1.0);
+            fragPosition = vec3(matModel * local);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(mat3(skin) * vertexNormal, 0.0)));
+            gl_Position = mvp * local;
         }
         """;
 

@@ -16,6 +16,8 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private readonly Raylib_cs.Material single;
     private readonly Raylib_cs.Material instanced;
+    private readonly Raylib_cs.Material skinned;
+    private readonly int paletteLoc;
     private readonly bool valid;
     private uint framebuffer;
     private uint depthTexture;
@@ -25,7 +27,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     {
         single = Load(ShadowShaderSources.Vertex, instancedShader: false, reportError, out var a);
         instanced = Load(ShadowShaderSources.InstancedVertex, instancedShader: true, reportError, out var b);
-        valid = a && b;
+        skinned = Load(ShadowShaderSources.SkinnedVertex, instancedShader: false, reportError, out var c);
+        paletteLoc = c ? Raylib.GetShaderLocation(skinned.Shader, BonePalette.Uniform) : -1;
+        valid = a && b && c;
     }
 
     /// <summary>Pixels along a side of the map now (0 before the first frame with shadows).</summary>
@@ -86,6 +90,13 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Draws <paramref name="count"/> casters of one mesh from raylib-layout matrices.</summary>
     public void DrawInstanced(Raylib_cs.Mesh mesh, Matrix4x4* transposed, int count) => Raylib.DrawMeshInstanced(mesh, instanced, transposed, count);
 
+    /// <summary>Draws one skinned caster posed by <paramref name="palette"/> (relative to its world matrix).</summary>
+    public void DrawSkinned(Raylib_cs.Mesh mesh, in Matrix4x4 transposed, ReadOnlySpan<Matrix4x4> palette)
+    {
+        BonePalette.Upload(skinned.Shader, paletteLoc, palette);
+        Raylib.DrawMesh(mesh, skinned, transposed);
+    }
+
     /// <summary>Ends the map and goes back to drawing into <paramref name="targetFramebuffer"/> (0 the window) of the given size.</summary>
     public void End(uint targetFramebuffer, int width, int height)
     {
@@ -104,6 +115,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         if (!valid) return;
         Unload(single);
         Unload(instanced);
+        Unload(skinned);
     }
 
     private bool Ensure(int size)

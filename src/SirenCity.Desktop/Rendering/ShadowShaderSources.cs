@@ -1,6 +1,6 @@
 namespace SirenCity.Desktop.Rendering;
 
-/// <summary>GLSL 330 of the shadow map's depth-only pass, per object and instanced.</summary>
+/// <summary>GLSL 330 of the shadow map's depth-only pass, per object, instanced and skinned.</summary>
 internal static class ShadowShaderSources
 {
     public const string Vertex = """
@@ -23,6 +23,19 @@ internal static class ShadowShaderSources
         void main()
         {
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkinnedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        """ + SceneShaderSources.SkinAttributes + """
+
+        uniform mat4 mvp;
+
+        void main()
+        {
+            gl_Position = mvp * (skinMatrix() * vec4(vertexPosition, 1.0));
         }
         """;
 

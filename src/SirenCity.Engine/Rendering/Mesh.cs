@@ -5,9 +5,10 @@ namespace SirenCity.Engine;
 /// <summary>
 /// Triangle geometry: positions, normals, texture coordinates, vertex colours and indices
 /// (counter-clockwise seen from the front). Meshes are shared by every renderer that shows them;
-/// the window's renderer uploads one copy per <see cref="Version"/>.
+/// the window's renderer uploads one copy per <see cref="Version"/>. A skinned mesh also carries
+/// per-vertex <see cref="BoneWeights"/> and one inverse bind matrix per bone (<see cref="SetSkin"/>).
 /// </summary>
-public sealed class Mesh
+public sealed partial class Mesh
 {
     /// <summary>The window's renderer draws with 16-bit indices.</summary>
     public const int MaxVertices = 65535;
@@ -37,7 +38,7 @@ public sealed class Mesh
 
     public int TriangleCount => Indices.Length / 3;
 
-    /// <summary>Replaces the geometry; missing normals are computed, missing uvs are zero, missing colours white.</summary>
+    /// <summary>Replaces the geometry (and drops any skin: set it again after); missing normals are computed, missing uvs are zero, missing colours white.</summary>
     public void SetGeometry(Vector3[] positions, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null, Color32[]? colors = null)
     {
         ArgumentNullException.ThrowIfNull(positions);
@@ -56,6 +57,7 @@ public sealed class Mesh
         Indices = indices;
         Uvs = uvs ?? new Vector2[n];
         Colors = colors ?? Filled(n, Color32.White);
+        ClearSkin();
         if (normals is null)
         {
             Normals = SmoothNormals();

@@ -6,7 +6,7 @@ namespace SirenCity.Engine;
 /// The world's lists of renderers (batched by mesh and material), lights and cameras, its ambient
 /// light, fog and sky, and the particle simulation. The window's renderer culls and draws from here.
 /// </summary>
-public sealed class RenderSystem : WorldSystem
+public sealed partial class RenderSystem : WorldSystem
 {
     public override SystemStage Stage => SystemStage.Presentation;
 
@@ -138,6 +138,7 @@ public sealed class RenderSystem : WorldSystem
             visibleOpaque.Add(batch);
         }
         visibleOpaque.Sort(static (a, b) => a.NearestDistance.CompareTo(b.NearestDistance));
+        culled += CullSkinned(frustum, eye, mask, markVisibility);
         visibleTransparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
         return culled;
     }

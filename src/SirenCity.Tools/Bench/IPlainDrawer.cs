@@ -21,6 +21,9 @@ public interface IPlainDrawer : IDisposable
     /// <summary>Draws the last <paramref name="count"/> of <paramref name="matrices"/> into the shadow map.</summary>
     void DrawShadowCasters(Mesh mesh, Matrix4x4[] matrices, int count);
 
+    /// <summary>Draws one skinned mesh into the shadow map at <paramref name="world"/>, posed by <paramref name="palette"/>.</summary>
+    void DrawSkinnedShadowCaster(Mesh mesh, Matrix4x4 world, Matrix4x4[] palette);
+
     void EndShadows();
 
     /// <summary>Starts a frame: clears to the sky and draws it.</summary>
@@ -28,6 +31,9 @@ public interface IPlainDrawer : IDisposable
 
     /// <summary>Draws <paramref name="mesh"/> once per matrix; the matrices are transposed, as the GPU takes them.</summary>
     void DrawInstanced(Mesh mesh, Material material, Matrix4x4[] matrices);
+
+    /// <summary>Draws one skinned mesh at <paramref name="world"/> posed by <paramref name="palette"/> (both in System.Numerics layout), as the game's renderer draws people.</summary>
+    void DrawSkinned(Mesh mesh, Material material, Matrix4x4 world, Matrix4x4[] palette);
 
     void EndFrame();
 }

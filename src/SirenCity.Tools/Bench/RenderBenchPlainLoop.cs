@@ -12,6 +12,7 @@ namespace SirenCity.Tools.Bench;
 internal sealed class RenderBenchPlainLoop : IDisposable
 {
     private readonly List<Group> groups = new();
+    private readonly List<SkinnedDraw> skinned = new();
     private readonly IPlainDrawer drawer;
     private readonly IReadOnlyList<Transform> movers;
     private readonly Func<int, float, Matrix4x4>? pose;
@@ -55,12 +56,19 @@ internal sealed class RenderBenchPlainLoop : IDisposable
             g.Static.AddRange(casters);
             if (g.Static.Count + g.Moving.Count > 0) groups.Add(g);
         }
+        skinned.Clear();
+        foreach (var r in system.SkinnedRenderers)
+        {
+            if (!r.CanDraw || (seenOnly && !r.IsVisible)) continue;
+            skinned.Add(new SkinnedDraw(r.SharedMesh!, r.SharedMaterial!, r.WorldMatrix, r.Palette.ToArray(), ShadowCasting.Casts(r)));
+        }
         drawer.SetView(system, view);
     }
 
-    public int Groups => groups.Count;
+    /// <summary>Draw calls a frame: one per group, one per skinned mesh.</summary>
+    public int Groups => groups.Count + skinned.Count;
 
-    public int Meshes => groups.Sum(g => g.Static.Count + g.Moving.Count);
+    public int Meshes => groups.Sum(g => g.Static.Count + g.Moving.Count) + skinned.Count;
 
     public void DrawFrame(float time)
     {
@@ -71,16 +79,24 @@ internal sealed class RenderBenchPlainLoop : IDisposable
             {
                 if (g.Casters > 0) drawer.DrawShadowCasters(g.Mesh, g.Matrices, g.Casters);
             }
+            foreach (var d in skinned)
+            {
+                if (d.Casts) drawer.DrawSkinnedShadowCaster(d.Mesh, d.World, d.Palette);
+            }
             drawer.EndShadows();
         }
         drawer.BeginFrame();
         foreach (var g in groups) drawer.DrawInstanced(g.Mesh, g.Material, g.Matrices);
+        foreach (var d in skinned) drawer.DrawSkinned(d.Mesh, d.Material, d.World, d.Palette);
         drawer.EndFrame();
     }
 
     public void Dispose() => drawer.Dispose();
 
     private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    /// <summary>A skinned mesh (a person) as the scene posed it when captured.</summary>
+    private sealed record SkinnedDraw(Mesh Mesh, Material Material, Matrix4x4 World, Matrix4x4[] Palette, bool Casts);
 
     private sealed class Group(Mesh mesh, Material material, int count)
     {

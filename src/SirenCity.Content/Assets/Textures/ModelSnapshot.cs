@@ -22,26 +22,36 @@ public static class ModelSnapshot
         foreach (var r in model.GetComponentsInChildren<MeshRenderer>())
         {
             if (r.SharedMesh is not { } mesh || r.SharedMaterial is not { } material || material.IsTransparent) continue;
-            var world = r.WorldMatrix;
-            var p = mesh.Positions;
-            var colours = mesh.Colors;
-            var tint = material.Color;
-            var idx = mesh.Indices;
-            for (var i = 0; i + 2 < idx.Length; i += 3)
-            {
-                var a = Vector3.Transform(p[idx[i]], world);
-                var b = Vector3.Transform(p[idx[i + 1]], world);
-                var c = Vector3.Transform(p[idx[i + 2]], world);
-                var vc = colours.Length > idx[i] ? colours[idx[i]] : new Color32(255, 255, 255);
-                var n = Vector3.Cross(b - a, c - a);
-                if (n.LengthSquared() < 1e-12f) continue;
-                var shade = 0.5f + 0.5f * MathF.Max(0f, Vector3.Dot(Vector3.Normalize(n), Light));
-                triangles.Add((Vector3.Transform(a, view), Vector3.Transform(b, view), Vector3.Transform(c, view), Shade(vc, tint, shade)));
-            }
+            AddTriangles(triangles, mesh, mesh.Positions, r.WorldMatrix, material.Color, view);
+        }
+        foreach (var r in model.GetComponentsInChildren<SkinnedMeshRenderer>())
+        {
+            if (r.SharedMesh is not { } mesh || r.SharedMaterial is not { } material || material.IsTransparent) continue;
+            // People are posed on the processor with the palette the window's shader takes.
+            var posed = new Vector3[mesh.VertexCount];
+            r.BakeMesh(posed, []);
+            AddTriangles(triangles, mesh, posed, r.WorldMatrix, material.Color, view);
         }
         if (triangles.Count > 0) Raster(texture, triangles);
         texture.MarkChanged();
         return texture;
+    }
+
+    private static void AddTriangles(List<(Vector3 A, Vector3 B, Vector3 C, Color32 Colour)> triangles, Mesh mesh, Vector3[] p, Matrix4x4 world, ColorF tint, Matrix4x4 view)
+    {
+        var colours = mesh.Colors;
+        var idx = mesh.Indices;
+        for (var i = 0; i + 2 < idx.Length; i += 3)
+        {
+            var a = Vector3.Transform(p[idx[i]], world);
+            var b = Vector3.Transform(p[idx[i + 1]], world);
+            var c = Vector3.Transform(p[idx[i + 2]], world);
+            var vc = colours.Length > idx[i] ? colours[idx[i]] : new Color32(255, 255, 255);
+            var n = Vector3.Cross(b - a, c - a);
+            if (n.LengthSquared() < 1e-12f) continue;
+            var shade = 0.5f + 0.5f * MathF.Max(0f, Vector3.Dot(Vector3.Normalize(n), Light));
+            triangles.Add((Vector3.Transform(a, view), Vector3.Transform(b, view), Vector3.Transform(c, view), Shade(vc, tint, shade)));
+        }
     }
 
     private static Color32 Shade(Color32 c, ColorF tint, float shade) => new(
