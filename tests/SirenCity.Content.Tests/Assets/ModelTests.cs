@@ -44,11 +44,12 @@ public class ModelTests
         var root = game.Build(() => build(AssetLibrary.Of(game.World)));
         var names = root.GetComponentsInChildren<Transform>(includeInactive: true).Select(t => t.SceneObject.Name).ToHashSet();
         Assert.All(parts, p => Assert.Contains(p, names));
-        var renderers = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var renderers = root.GetComponentsInChildren<Renderer>(includeInactive: true).Where(r => r is MeshRenderer or SkinnedMeshRenderer).ToList();
         Assert.NotEmpty(renderers);
         Assert.All(renderers, r =>
         {
-            Assert.True(r.SharedMesh is { TriangleCount: > 0 }, $"{r.SceneObject.Name} has no mesh");
+            var mesh = r is SkinnedMeshRenderer skinned ? skinned.SharedMesh : ((MeshRenderer)r).SharedMesh;
+            Assert.True(mesh is { TriangleCount: > 0 }, $"{r.SceneObject.Name} has no mesh");
             Assert.NotNull(r.SharedMaterial);
         });
         var box = renderers.Select(r => r.Bounds).Aggregate((a, b) => a.Encapsulate(b));
@@ -112,12 +113,23 @@ public class ModelTests
         using var game = new TestGame();
         var figure = game.Build(() => HumanFigureModel.BuildOfficer(AssetLibrary.Of(game.World)));
         var arm = figure.Transform.Find("Hips/Torso/ArmL")!;
-        var hand = figure.Transform.Find("Hips/Torso/ArmL/ForearmL/HandL")!.SceneObject.GetComponent<MeshRenderer>()!;
+        var body = figure.GetComponent<SkinnedMeshRenderer>()!;
+        var handBone = Array.IndexOf(HumanFigureModel.Limbs, "HandL");
+        // The middle of the skin that the hand's bone alone moves, as the body is posed now.
+        Vector3 Hand()
+        {
+            var mesh = body.SharedMesh!;
+            var posed = new Vector3[mesh.VertexCount];
+            body.BakeMesh(posed, []);
+            var hand = Enumerable.Range(0, posed.Length).Where(v => mesh.BoneWeights[v] == BoneWeight.One(handBone)).Select(v => Vector3.Transform(posed[v], body.WorldMatrix)).ToArray();
+            Assert.NotEmpty(hand);
+            return Bounds.FromPoints(hand).Center;
+        }
         var shoulder = arm.Position;
-        var hanging = hand.Bounds.Center;
+        var hanging = Hand();
         Assert.True(hanging.Y < shoulder.Y - 0.5f, "the arm hangs below the shoulder");
         arm.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        var raised = hand.Bounds.Center;
+        var raised = Hand();
         Assert.Equal(shoulder, arm.Position);
         Assert.InRange(raised.Y, shoulder.Y - 0.1f, shoulder.Y + 0.1f);
         Assert.True(raised.Z < shoulder.Z - 0.5f, "swung forward (-Z)");

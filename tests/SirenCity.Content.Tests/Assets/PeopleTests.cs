@@ -10,7 +10,7 @@ namespace SirenCity.Content.Tests.Assets;
 
 public class PeopleTests
 {
-    private static Mesh MeshOf(SceneObject figure, string part) => figure.Transform.Find(part)!.SceneObject.GetComponent<MeshRenderer>()!.SharedMesh!;
+    private static Mesh BodyOf(SceneObject figure) => figure.GetComponent<SkinnedMeshRenderer>()!.SharedMesh!;
 
     [Fact]
     public void The_five_officers_differ_in_head_and_torso_and_each_has_a_face_in_front()
@@ -18,13 +18,14 @@ public class PeopleTests
         using var game = new TestGame();
         var assets = AssetLibrary.Of(game.World);
         var officers = game.Build(() => PeopleLooks.Officers.Select((l, i) => HumanFigureModel.Build(assets, l, null, "Officer" + i)).ToArray());
-        Assert.Equal(5, officers.Select(o => MeshOf(o, FigureParts.Head)).Distinct().Count());
-        Assert.Equal(5, officers.Select(o => (MeshOf(o, FigureParts.Head), MeshOf(o, FigureParts.Torso))).Distinct().Count());
+        Assert.Equal(5, officers.Select(BodyOf).Distinct().Count());
+        var head = Array.IndexOf(HumanFigureModel.Limbs, "Head");
         foreach (var o in officers)
         {
-            var head = MeshOf(o, FigureParts.Head);
+            var body = BodyOf(o);
+            var face = Enumerable.Range(0, body.VertexCount).Where(v => body.BoneWeights[v] == BoneWeight.One(head)).Select(v => body.Positions[v] - body.BoneOrigins[head]).ToArray();
             // Nose and eyes stand in front of the round skull (radius 0.12), toward -Z.
-            Assert.True(head.Bounds.Min.Z < -0.13f, $"{o.Name}: no face in front ({head.Bounds.Min.Z})");
+            Assert.True(Bounds.FromPoints(face).Min.Z < -0.13f, $"{o.Name}: no face in front ({Bounds.FromPoints(face).Min.Z})");
             Assert.All(HumanFigureModel.Limbs, limb => Assert.NotNull(o.GetComponentsInChildren<Transform>().FirstOrDefault(t => t.SceneObject.Name == limb)));
         }
     }

@@ -22,7 +22,7 @@ public class CameraViewTests
         var truck = scene.Modes.truck;
         var fade = truck.GetComponent<RiderFade>()!;
         var eye = truck.Transform.Find(GroundVehicleRig.CameraEyeName)!;
-        var rider = truck.GetComponent<SetBiker>()!.Biker[0].GetComponentsInChildren<MeshRenderer>();
+        var rider = truck.GetComponent<SetBiker>()!.Biker[0].GetComponentsInChildren<Renderer>();
         Assert.NotEmpty(rider);
         var near = Vector3.Distance(follow.Transform.Position, truck.Transform.Position);
 

@@ -69,6 +69,9 @@ public sealed record FigureLook
     /// <summary>A short key of everything that changes a mesh, for the mesh cache.</summary>
     public string HeadKey => $"{Hex(Skin)}{Hex(Hair)}{(LongHair ? "L" : "S")}{(int)Head}{Hex(HatColour)}{(Mask is { } m ? Hex(m) : "-")}{(Shades ? "G" : "-")}";
 
+    /// <summary>The key of the whole skinned body: head, torso, trousers and shoes.</summary>
+    internal string BodyKey => $"{HeadKey}|{TorsoKey}|{Hex(Trousers)}{Hex(Shoes)}";
+
     internal string TorsoKey => $"{Hex(Shirt)}{(Vest is { } v ? Hex(v) : "-")}{(Badge ? "B" : "-")}{Hex(Skin)}";
 
     private static string Hex(Color32 c) => $"{c.R:x2}{c.G:x2}{c.B:x2}";

@@ -5,9 +5,10 @@ using SirenCity.Engine;
 namespace SirenCity.Content.Models;
 
 /// <summary>
-/// The meshes of a person, cached per look: a head with its face, hair and headwear; a torso with
-/// shoulders, collar, belt and the extras of a uniform; hands with a thumb; shoes. The face looks
-/// toward -Z; each mesh hangs from its joint as <see cref="HumanFigureModel"/> places it.
+/// The rigid pieces of a person, cached per look: a head with its face, hair and headwear; the
+/// belt and the extras of a uniform over the torso; hands with a thumb; shoes. The face looks toward
+/// -Z; each is built in the space of the joint it moves with, and <see cref="PersonBody"/> sews them
+/// onto the skinned body.
 /// </summary>
 internal static class PersonMeshes
 {
@@ -79,14 +80,13 @@ internal static class PersonMeshes
         }
     }
 
-    public static Mesh Torso(FigureLook look) => MeshKit.Cached("Torso#" + look.TorsoKey, () =>
+    /// <summary>
+    /// What a uniform or a jacket adds over the body's skin, in the torso joint's space: a vest, the
+    /// belt with its buckle, and for officers the badge, the shoulder radio and the holster.
+    /// </summary>
+    public static Mesh TorsoDetails(FigureLook look) => MeshKit.Cached("TorsoDetails#" + look.TorsoKey, () =>
     {
-        var b = new MeshBuilder().WithColor(look.Shirt);
-        b.At(new Vector3(0f, 0.16f, 0f)).AddBevelBox(new Vector3(0.36f, 0.28f, 0.21f), 0.05f);
-        b.At(new Vector3(0f, 0.4f, 0f)).AddBevelBox(new Vector3(0.44f, 0.26f, 0.25f), 0.07f);
-        // Round shoulders over the arm joints, so a raised arm does not open a gap.
-        foreach (var x in new[] { -1f, 1f }) b.At(new Vector3(0.235f * x, 0.49f, 0f)).AddSphere(0.08f, 8, 4);
-        b.At(new Vector3(0f, 0.54f, 0f)).AddFrustum(0.1f, 0.075f, 0.06f, 10);
+        var b = new MeshBuilder();
         if (look.Vest is { } vest)
         {
             b.WithColor(vest).At(new Vector3(0f, 0.34f, 0f)).AddBevelBox(new Vector3(0.45f, 0.38f, 0.27f), 0.06f);
@@ -107,7 +107,7 @@ internal static class PersonMeshes
             b.WithColor(Palette.Trim).At(new Vector3(0.12f, 0.47f, z)).AddBevelBox(new Vector3(0.05f, 0.08f, 0.03f), 0.01f);
             b.At(new Vector3(0.2f, 0.0f, 0.02f)).AddBevelBox(new Vector3(0.05f, 0.14f, 0.09f), 0.015f);
         }
-        return b.Build("Torso");
+        return b.Build("TorsoDetails");
     });
 
     /// <summary>A mitten hand with its thumb on the inner side (<paramref name="side"/> -1 left, 1 right).</summary>
