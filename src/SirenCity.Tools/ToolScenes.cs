@@ -22,5 +22,6 @@ public static class ToolScenes
         registry.RegisterTestbed(HudTestbed.Name, HudTestbed.Build);
         registry.RegisterTestbed(CityTestbed.Name, CityTestbed.Build);
         registry.RegisterTestbed(SelectTestbed.Name, SelectTestbed.Build);
+        registry.RegisterTestbed(CraftTestbed.Name, CraftTestbed.Build);
     }
 }

@@ -59,6 +59,37 @@ public static class BoatHull
         return b;
     }
 
+    /// <summary>
+    /// A band painted on both topsides, <paramref name="width"/> long, from the knuckle at
+    /// <paramref name="knuckleZ"/> up to the gunwale at <paramref name="gunwaleZ"/> (a slant when they
+    /// differ), lying on the hull just proud of it.
+    /// </summary>
+    public static MeshBuilder AddBand(this MeshBuilder b, ReadOnlySpan<HullStation> stations, float knuckleZ, float gunwaleZ, float width, Color32 colour)
+    {
+        ArgumentNullException.ThrowIfNull(b);
+        b.At(Vector3.Zero).WithColor(colour);
+        var proud = new Vector3(1.012f, 1f, 1f);
+        var (low, lowBack, high, highBack) = (At(stations, knuckleZ), At(stations, knuckleZ + width), At(stations, gunwaleZ), At(stations, gunwaleZ + width));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.AddFace(new Vector3(0f, 0.5f, knuckleZ), Section(low, side)[2] * proud, Section(lowBack, side)[2] * proud, Section(highBack, side)[3] * proud, Section(high, side)[3] * proud);
+        }
+        return b;
+    }
+
+    /// <summary>The hull's station at <paramref name="z"/>, between the two given stations either side of it.</summary>
+    private static HullStation At(ReadOnlySpan<HullStation> stations, float z)
+    {
+        for (var i = 0; i + 1 < stations.Length; i++)
+        {
+            var (a, n) = (stations[i], stations[i + 1]);
+            if ((z - a.Z) * (z - n.Z) > 0f) continue;
+            var t = MathF.Abs(n.Z - a.Z) < 1e-5f ? 0f : (z - a.Z) / (n.Z - a.Z);
+            return new HullStation(z, a.HalfBeam + (n.HalfBeam - a.HalfBeam) * t, a.Keel + (n.Keel - a.Keel) * t, a.Deck + (n.Deck - a.Deck) * t);
+        }
+        return z > stations[0].Z == stations[0].Z > stations[^1].Z ? stations[0] : stations[^1];
+    }
+
     /// <summary>The point of the gunwale at a station, on one side (-1 port, 1 starboard).</summary>
     public static Vector3 Gunwale(HullStation s, float side) => new(s.HalfBeam * 0.97f * side, s.Deck, s.Z);
 

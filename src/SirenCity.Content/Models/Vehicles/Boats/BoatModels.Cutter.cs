@@ -23,12 +23,9 @@ public static partial class BoatModels
         var boat = Start(assets, parent, name, "CutterHull", b =>
         {
             b.AddHull(CutterStations, new HullColours(Palette.AntiFouling, Palette.PoliceBlue, Palette.PoliceWhite, Palette.Deck, Palette.Trim));
-            // The bands slanting back across the bow, blue behind red, on both sides.
-            foreach (var x in new[] { -1f, 1f })
-            {
-                b.WithColor(Palette.SirenRed).At(new Vector3(x * 1.27f, 0.85f, -2.1f), ModelParts.Turn(Vector3.UnitY, x * -14f) * ModelParts.Turn(Vector3.UnitX, 28f)).AddBox(new Vector3(0.04f, 0.95f, 0.32f));
-                b.WithColor(Palette.PoliceBlue).At(new Vector3(x * 1.33f, 0.82f, -1.65f), ModelParts.Turn(Vector3.UnitY, x * -9f) * ModelParts.Turn(Vector3.UnitX, 28f)).AddBox(new Vector3(0.04f, 0.95f, 0.14f));
-            }
+            // The bands slanting back across the bow, a wide red one and a narrow blue one behind it.
+            b.AddBand(CutterStations, -1.9f, -2.45f, 0.42f, Palette.SirenRed);
+            b.AddBand(CutterStations, -1.3f, -1.85f, 0.16f, Palette.PoliceBlue);
         });
         Detail(assets, boat, "CutterCabin", b =>
         {

@@ -60,7 +60,7 @@ public static partial class BoatModels
                 b.AddTube(c + new Vector3(-0.55f, -0.3f, 0f), c + new Vector3(-0.3f, -0.95f, -0.3f), 0.04f, 6);
                 b.AddTube(c, c + new Vector3(0f, 0f, -0.3f), 0.08f, 8);
                 b.WithColor(Palette.Trim);
-                foreach (var dx in new[] { -0.25f, 0.25f }) b.At(c + new Vector3(dx, 0f, 0.36f)).AddBevelBox(new Vector3(0.05f, 1.05f, 0.28f), 0.02f);
+                foreach (var dx in new[] { -0.25f, 0.25f }) b.At(c + new Vector3(dx, 0f, 0.36f)).AddBevelBox(new Vector3(0.04f, 0.8f, 0.22f), 0.015f);
             }
         });
         var fan = MeshKit.Cached("HovercraftFan", () =>

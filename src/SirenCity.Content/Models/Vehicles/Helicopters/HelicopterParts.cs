@@ -42,7 +42,7 @@ public static class HelicopterParts
         return rotor;
     }
 
-    /// <summary>A tail rotor of <paramref name="blades"/> blades in the Y-Z plane, on the side of the fin.</summary>
+    /// <summary>A tail rotor of <paramref name="blades"/> blades (an even number) in the Y-Z plane, on the side of the fin.</summary>
     public static SceneObject TailRotor(AssetLibrary assets, Transform parent, Vector3 at, float radius, int blades = 2)
     {
         ArgumentNullException.ThrowIfNull(assets);
@@ -50,16 +50,17 @@ public static class HelicopterParts
         {
             var b = new MeshBuilder().WithColor(Palette.Trim);
             b.At(Vector3.Zero, ModelParts.Turn(Vector3.UnitZ, 90f)).AddCylinder(radius * 0.11f, 0.12f, 8);
-            for (var k = 0; k < blades; k++)
+            // Blades in opposite pairs, each pair one bar across the hub.
+            for (var k = 0; k < Math.Max(blades / 2, 1); k++)
             {
-                var turn = ModelParts.Turn(Vector3.UnitX, 180f / blades * k);
+                var turn = ModelParts.Turn(Vector3.UnitX, 360f / blades * k);
                 b.At(Vector3.Zero, turn).AddBevelBox(new Vector3(0.04f, radius * 2f, radius * 0.2f), 0.015f);
             }
             // White tips, so the disc shows when it spins.
             b.WithColor(Palette.PoliceWhite);
-            for (var k = 0; k < blades * 2; k++)
+            for (var k = 0; k < blades; k++)
             {
-                var turn = ModelParts.Turn(Vector3.UnitX, 90f / blades * k * 2f);
+                var turn = ModelParts.Turn(Vector3.UnitX, 360f / blades * k);
                 b.At(Vector3.Transform(new Vector3(0.005f, radius * 0.9f, 0f), turn), turn).AddBox(new Vector3(0.045f, radius * 0.18f, radius * 0.2f));
             }
             return b.Build("HeliTailRotor");
