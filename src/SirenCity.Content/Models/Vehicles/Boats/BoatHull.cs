@@ -72,7 +72,10 @@ public static class BoatHull
         var (low, lowBack, high, highBack) = (At(stations, knuckleZ), At(stations, knuckleZ + width), At(stations, gunwaleZ), At(stations, gunwaleZ + width));
         foreach (var side in new[] { -1f, 1f })
         {
-            b.AddFace(new Vector3(0f, 0.5f, knuckleZ), Section(low, side)[2] * proud, Section(lowBack, side)[2] * proud, Section(highBack, side)[3] * proud, Section(high, side)[3] * proud);
+            Vector3[] corners = [Section(low, side)[2] * proud, Section(lowBack, side)[2] * proud, Section(highBack, side)[3] * proud, Section(high, side)[3] * proud];
+            // Both faces of a thin decal, so the hull stays a closed surface.
+            b.AddFace(new Vector3(0f, 0.5f, knuckleZ), corners);
+            b.AddFace(new Vector3(side * 20f, 0.5f, knuckleZ), corners);
         }
         return b;
     }
