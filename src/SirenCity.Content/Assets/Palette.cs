@@ -33,6 +33,8 @@ public static class Palette
     public static readonly Color32 Trim = new(44, 46, 52);
     public static readonly Color32 Headlight = new(255, 246, 214);
     public static readonly Color32 TailLight = new(200, 24, 24);
+    public static readonly Color32 HeadlightOff = new(150, 150, 142);
+    public static readonly Color32 TailLightOff = new(92, 22, 22);
     public static readonly Color32 BrakeLight = new(255, 52, 40);
     public static readonly Color32 SafetyOrange = new(240, 120, 30);
 

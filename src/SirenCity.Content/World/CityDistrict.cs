@@ -21,4 +21,7 @@ public enum CityDistrict : byte
     Market,
     CourtHouse,
     Hideout,
+
+    /// <summary>An open car park of marked bays.</summary>
+    CarPark,
 }

@@ -127,6 +127,7 @@ public static class CityMap
     {
         (5, 5) => CityDistrict.PoliceStation,
         (4, 6) => CityDistrict.Market,
+        (3, 6) => CityDistrict.CarPark,
         (7 or 8, 6 or 7) => CityDistrict.Park,
         (6, 9) => CityDistrict.CourtHouse,
         (1, 10) => CityDistrict.Hideout,

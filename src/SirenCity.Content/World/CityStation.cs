@@ -8,7 +8,8 @@ namespace SirenCity.Content.World;
 
 /// <summary>
 /// The police station on block (5, 5): a white and blue building with a helicopter pad on its roof,
-/// and a car park between it and the avenue where the player's vehicle starts (bay "station").
+/// and a car park between it and the avenue where the player's vehicle starts (bay "station"); the
+/// cars parked in it are <see cref="ParkedCars"/>'.
 /// </summary>
 internal static class CityStation
 {
@@ -22,9 +23,6 @@ internal static class CityStation
 
     private static readonly Vector2 ParkMax = new(-14f, 61f);
 
-    /// <summary>Bays are 3.5 m wide along z; the spawn bay is left free.</summary>
-    private static readonly float[] ParkedBays = [16f, 23.5f, 47f, 54f];
-
     public static void Build(Transform parent, AssetLibrary assets)
     {
         var root = new SceneObject("PoliceStation", parent).Transform;
@@ -37,14 +35,6 @@ internal static class CityStation
         var parkCentre = new Vector3((ParkMin.X + ParkMax.X) * 0.5f, StreetKit.KerbHeight + 0.012f, (ParkMin.Y + ParkMax.Y) * 0.5f);
         var tarmac = MeshKit.Cached("StationCarPark", () => BuildCarPark(parkSize));
         CityParts.Draw("CarPark", root, tarmac, assets.VertexColoured, parkCentre);
-        foreach (var z in ParkedBays)
-        {
-            var car = CarModel.BuildPoliceCar(assets, root, "ParkedPoliceCar");
-            car.Transform.LocalPosition = new Vector3(-27f, StreetKit.KerbHeight, z);
-            car.Transform.LocalRotation = ModelParts.Turn(Vector3.UnitY, -90f);
-            CityParts.Box(car, new Vector3(1.9f, 1.5f, 4.6f), new Vector3(0f, 0.75f, 0f));
-            if (car.GetComponent<SirenLights>() is { } sirens) sirens.On = false;
-        }
         var flag = CityParts.Draw("Flagpole", root, FlagMesh, assets.VertexColoured, new Vector3(-33f, StreetKit.KerbHeight, 62f - 4f));
         CityParts.Box(flag, new Vector3(0.3f, 9f, 0.3f), new Vector3(0f, 4.5f, 0f));
     }

@@ -55,12 +55,14 @@ public sealed class CityWorld
         CityStation.Build(landmarks, assets);
         CityPark.Build(landmarks, assets, random);
         CityMarket.Build(landmarks, assets);
+        CityCarPark.Build(landmarks, assets);
         CityCourtHouse.Build(landmarks, assets);
         CityHideout.Build(landmarks, assets, random);
         CityFuelDepot.Build(landmarks, assets);
         CityOutskirts.Build(root.Transform, assets, random);
         var signals = StreetFurniture.Build(root.Transform, assets, segments);
         StreetSeats.Build(root.Transform, assets);
+        ParkedCars.Build(root.Transform, assets);
         var pedestrians = CityPedestrians.Build(root.Transform, assets, new Random(LayoutSeed + 1), pedestrianCount);
         if (pedestrianCount > 0) CityPedestrians.BuildMarketCrowd(root.Transform, assets, new Random(LayoutSeed + 2));
         return new CityWorld(root, network, signals, pedestrians);

@@ -105,6 +105,8 @@ public static class SmashableProps
             ShapeRadius = MathF.Max(size.X, size.Z) * 0.4f,
             SimulationSpace = ParticleSimulationSpace.World,
         });
+        // Built on the prop to sit where it stands; let go into the world when it bursts, so it outlives the prop.
+        burst.AddComponent<UnparentScript>();
         burst.SetActive(false);
         return pieces;
     }

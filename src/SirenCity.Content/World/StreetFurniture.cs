@@ -72,11 +72,15 @@ internal static class StreetFurniture
     }
 
     /// <summary>A lamp post whose arm reaches along <paramref name="over"/> (towards the road).</summary>
-    private static void Lamp(Transform parent, AssetLibrary assets, Vector3 foot, Vector3 over, float kerb = StreetKit.KerbHeight)
+    private static void Lamp(Transform parent, AssetLibrary assets, Vector3 foot, Vector3 over, float kerb = StreetKit.KerbHeight) =>
+        Lamp(parent, assets, foot + new Vector3(0f, kerb, 0f), MathF.Atan2(-over.X, -over.Z) * 180f / MathF.PI);
+
+    /// <summary>A lamp post standing at <paramref name="foot"/>, its arm turned by <paramref name="yawDegrees"/> from north.</summary>
+    internal static SceneObject Lamp(Transform parent, AssetLibrary assets, Vector3 foot, float yawDegrees)
     {
-        var yaw = MathF.Atan2(-over.X, -over.Z) * 180f / MathF.PI;
-        var post = CityParts.Draw("StreetLamp", parent, StreetLampModel.PostMesh, assets.VertexColoured, foot + new Vector3(0f, kerb, 0f), yaw);
+        var post = CityParts.Draw("StreetLamp", parent, StreetLampModel.PostMesh, assets.VertexColoured, foot, yawDegrees);
         CityParts.Draw("Bulb", post.Transform, LampBulb, assets.StreetLampGlow, new Vector3(0f, 5.86f, -1.5f));
+        return post;
     }
 
     private static Mesh LampBulb => MeshKit.Cached("LampBulb", () => new MeshBuilder().AddBox(new Vector3(0.5f, 0.06f, 0.3f)).Build("LampBulb"));

@@ -10,6 +10,7 @@ public sealed partial class PhysicsSystem
     private readonly List<RigidBodyShape> scratchShapes = new();
     private readonly List<(Vector3 Offset, Quaternion Rotation)> scratchPoses = new();
     private readonly List<Collider> scratchColliders = new();
+    private readonly List<Rigidbody> bornAsleep = new();
 
     /// <summary>Builds everything registered since the last step: bodies, then colliders, then wheels, then the bodies' shapes.</summary>
     internal void EnsureBuilt()
@@ -19,6 +20,7 @@ public sealed partial class PhysicsSystem
         {
             CreateBody(rb);
             MarkDirty(rb);
+            if (rb.StartAsleep) bornAsleep.Add(rb);
         }
         pendingBodies.Clear();
         for (var i = 0; i < pendingColliders.Count; i++)
@@ -39,6 +41,20 @@ public sealed partial class PhysicsSystem
             if (rb.Body is not null) RebuildShapes(rb);
         }
         dirtyBodies.Clear();
+    }
+
+    /// <summary>
+    /// Puts the bodies built asleep to sleep after their first step, once their shapes are on and
+    /// their pose is set (both wake a body).
+    /// </summary>
+    private void LayDownBornAsleep()
+    {
+        if (bornAsleep.Count == 0) return;
+        foreach (var rb in bornAsleep)
+        {
+            if (rb.Body is { } b) world.ForceSleepIsland(b.Island);
+        }
+        bornAsleep.Clear();
     }
 
     private void CreateBody(Rigidbody rb)

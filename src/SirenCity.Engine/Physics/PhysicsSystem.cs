@@ -77,6 +77,8 @@ public sealed partial class PhysicsSystem : WorldSystem
         PrepareBodies(dt, sub);
         SyncStatics();
         for (substepIndex = 0; substepIndex < substeps; substepIndex++) world.Step(sub, multiThread: false);
+        LayDownBornAsleep();
+        LayDownRestingWheels(dt);
         FinishBodies();
         foreach (var e in closingExits) dispatcher.Add(e);
         closingExits.Clear();
@@ -137,6 +139,8 @@ public sealed partial class PhysicsSystem : WorldSystem
     private void StepWheels(Rigidbody rb, float dt)
     {
         if (rb.Body is not { } b || rb.IsKinematic) return;
+        // A sleeping car no one drives holds still: its wheels would only push it back where it is.
+        if (!b.IsActive && !Driven(rb)) return;
         var grounded = 0;
         foreach (var w in rb.Wheels)
         {
@@ -144,5 +148,45 @@ public sealed partial class PhysicsSystem : WorldSystem
         }
         foreach (var w in rb.Wheels) w.Compute(b, dt, grounded);
         foreach (var w in rb.Wheels) w.Commit(b);
+    }
+
+    /// <summary>Below these speeds (m/s, rad/s) a wheeled body stands still.</summary>
+    private const float RestSpeed = 0.05f;
+
+    /// <summary>
+    /// Lays to sleep a wheeled body that may sleep (a parked car), no one drives and has stood still on
+    /// its wheels for its deactivation time. Jitter never would: the springs' push every step keeps
+    /// its sleep clock at zero. A body touching another moving one waits until they part.
+    /// </summary>
+    private void LayDownRestingWheels(float dt)
+    {
+        foreach (var rb in vehicles)
+        {
+            if (rb.NeverSleep || rb.Body is not { IsActive: true } b || Driven(rb))
+            {
+                rb.RestSeconds = 0f;
+                continue;
+            }
+            Vector3 v = b.Velocity;
+            Vector3 w = b.AngularVelocity;
+            if (v.LengthSquared() > RestSpeed * RestSpeed || w.LengthSquared() > RestSpeed * RestSpeed)
+            {
+                rb.RestSeconds = 0f;
+                continue;
+            }
+            rb.RestSeconds += dt;
+            if (rb.RestSeconds < b.DeactivationTime.TotalSeconds || b.Island.Bodies.Count != 1) continue;
+            rb.RestSeconds = 0f;
+            world.ForceSleepIsland(b.Island);
+        }
+    }
+
+    private static bool Driven(Rigidbody rb)
+    {
+        foreach (var w in rb.Wheels)
+        {
+            if (w.MotorTorque != 0f) return true;
+        }
+        return false;
     }
 }

@@ -39,6 +39,9 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingAngularVelocityChange;
     internal bool WasAsleep;
 
+    /// <summary>Seconds a wheeled body that may sleep has stood still (see <see cref="PhysicsSystem"/>'s resting wheels).</summary>
+    internal float RestSeconds;
+
     /// <summary>The last move asked for went to a pose that is not finite, and was reported.</summary>
     internal bool MoveRefused;
     internal Vector3? MoveTargetPosition;
@@ -115,6 +118,12 @@ public sealed class Rigidbody : Component
             System?.MotionChanged(this);
         }
     }
+
+    /// <summary>
+    /// The body is built asleep: it rests where it was put, costing nothing, until something hits or
+    /// pushes it (a parked car). Applies each time the body is built, so also after a deactivation.
+    /// </summary>
+    public bool StartAsleep { get; set; }
 
     /// <summary>Keeps the body awake at rest (the player's vehicle).</summary>
     public bool NeverSleep

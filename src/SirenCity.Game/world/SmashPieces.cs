@@ -4,7 +4,7 @@ namespace SirenCity.Game;
 
 /// <summary>
 /// The pieces of a smashed prop: when the prop's volume goes off under a vehicle, its burst of
-/// pieces is let go into the world and plays there, outliving the prop by a few seconds.
+/// pieces comes on, leaves the prop for the world and plays there, outliving the prop by a few seconds.
 /// </summary>
 public sealed class SmashPieces : Behaviour
 {
@@ -20,7 +20,7 @@ public sealed class SmashPieces : Behaviour
     protected override void LateUpdate()
     {
         if (box is null || box.Enabled || !IsAlive(Pieces)) return;
-        Pieces.Transform.SetParent(null, worldPositionStays: true);
+        // Its UnparentScript lets the burst go into the world as it comes on.
         Pieces.SceneObject.SetActive(true);
         Pieces.Play();
         Destroy(Pieces.SceneObject, PiecesSeconds);
