@@ -28,6 +28,9 @@ internal static class CityBuildings
                     Yard(root, block, assets.Grass, null);
                     FillLots(root, assets, random, block, 3, BuildingType.Homes);
                     break;
+                case CityDistrict.CarPark:
+                    DrawAndDiscard(assets, random, block);
+                    break;
                 case CityDistrict.Harbourside:
                 case CityDistrict.Industrial:
                     Yard(root, block, assets.VertexColoured, new Color32(132, 130, 124));
@@ -35,6 +38,19 @@ internal static class CityBuildings
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// The car park took the place of a block of towers. Its towers are still drawn from the layout's
+    /// random numbers, off the scene and thrown away, so every later block keeps the buildings it had:
+    /// the levels stand gangs on their roofs.
+    /// </summary>
+    private static void DrawAndDiscard(AssetLibrary assets, Random random, CityBlock block)
+    {
+        var scrap = new SceneObject("Discarded");
+        scrap.SetActive(false);
+        FillLots(scrap.Transform, assets, random, block, 2, Tall(block));
+        EngineObject.DestroyImmediate(scrap);
     }
 
     /// <summary>Covers the block inside its pavements: gardens round the homes, concrete yards round the sheds.</summary>
