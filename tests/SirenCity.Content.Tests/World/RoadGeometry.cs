@@ -10,7 +10,8 @@ internal static class RoadGeometry
     public static float FromRoadEdge(Vector3 p, IEnumerable<RoadSegment> roads) =>
         roads.Min(s => FromCentreLine(p, s.From, s.To) - s.Width * 0.5f);
 
-    private static float FromCentreLine(Vector3 p, Vector3 a, Vector3 b)
+    /// <summary>Distance from <paramref name="p"/> to the line from <paramref name="a"/> to <paramref name="b"/>, seen from above.</summary>
+    public static float FromCentreLine(Vector3 p, Vector3 a, Vector3 b)
     {
         var ab = b - a;
         var t = Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);

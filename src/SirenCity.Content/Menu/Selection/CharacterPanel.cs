@@ -19,10 +19,14 @@ internal static class CharacterPanel
         var screen = panel.Get<CharacterSelectionHandler>();
         var list = ShowcaseList.Build(panel, assets, SelectionCatalog.Officers, "Cop", Layout,
             ("CHOOSE YOUR OFFICER", "New officers join as you win levels"), screen.BackButton);
-        foreach (var officer in list.Displays)
+        var figures = new Animator[list.Displays.Length];
+        for (var i = 0; i < figures.Length; i++)
         {
-            officer.Transform.GetChild(0).SceneObject.AddComponent(new Animator { Controller = FigureControllers.Officer() });
+            figures[i] = list.Displays[i].Transform.GetChild(0).SceneObject.AddComponent(new Animator { Controller = FigureControllers.Officer() });
+            figures[i].Enabled = false;
         }
+        // The turntable hands the five their own animators when the showroom first opens, so they start their idle together.
+        list.Stage.Turntable.SceneObject.AddComponent(new OnChildAnimation { child = figures });
         screen.character = list.Displays;
         screen.specs = list.Specs;
         screen.unlockString = list.UnlockTexts;

@@ -55,7 +55,7 @@ public class ParkedCarLevelPointTests
             {
                 foreach (var bay in bays)
                 {
-                    var d = FromSegment(bay.Position, lane[i], lane[i + 1]);
+                    var d = RoadGeometry.FromCentreLine(bay.Position, lane[i], lane[i + 1]);
                     if (d < SafeDistance) near.Add($"lane {name} passes {d:0.0} m from the parked car at {bay.Position}");
                 }
             }
@@ -91,11 +91,4 @@ public class ParkedCarLevelPointTests
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
-
-    private static float FromSegment(Vector3 p, Vector3 a, Vector3 b)
-    {
-        var ab = b - a;
-        var t = Math.Clamp(Vector3.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
-        return Flat(p - (a + ab * t));
-    }
 }
