@@ -22,13 +22,24 @@ public class HudHintTests
     }
 
     [Theory]
-    [InlineData(false, false, "W S fly   A D sideways   SPACE E climb   CTRL Q descend   V camera   ESC pause")]
-    [InlineData(true, true, "W S fly   A D turn   Z C strafe   SPACE E climb   CTRL Q descend   F flip   V camera   ESC pause")]
-    public void The_flight_hint_follows_what_the_side_keys_do_and_whether_tricks_are_allowed(bool sideKeysTurn, bool tricks, string expected)
+    [InlineData(false, false, false, "W S fly   A D sideways   SPACE E climb   CTRL Q descend   V camera   ESC pause")]
+    [InlineData(true, true, false, "W S fly   A D turn   Z C strafe   SPACE E climb   CTRL Q descend   F flip   V camera   ESC pause")]
+    [InlineData(true, false, true, "W S fly   A D turn   Z C strafe   SPACE E climb   CTRL Q descend   X LMB door gun   V camera   ESC pause")]
+    public void The_flight_hint_follows_what_the_side_keys_do_whether_tricks_are_allowed_and_the_door_gun(bool sideKeysTurn, bool tricks, bool doorGun, string expected)
     {
         var settings = new FlightSettings { SideKeysTurn = sideKeysTurn, AllowTricks = tricks };
 
-        Assert.Equal(expected, Plain(HudHints.Flight(KeyBindings.Default(), settings)));
+        Assert.Equal(expected, Plain(HudHints.Flight(KeyBindings.Default(), settings, doorGun)));
+    }
+
+    [Fact]
+    public void A_guns_trigger_is_named_by_its_key_and_the_mouse_button_that_fire_it()
+    {
+        Assert.Contains("SPACE LMB fire", Plain(HudHints.OnFoot(KeyBindings.Default())), StringComparison.Ordinal);
+        var keys = new KeyBindings().Bind(KeyBindings.DoorFire, Key.G);
+        Assert.Contains("G door gun", Plain(HudHints.Flight(keys, FlightSettings.Helicopter(), doorGun: true)), StringComparison.Ordinal);
+        keys.Pointer.Add(new PointerBinding(1, KeyBindings.DoorFire));
+        Assert.Contains("G RMB door gun", Plain(HudHints.Flight(keys, FlightSettings.Helicopter(), doorGun: true)), StringComparison.Ordinal);
     }
 
     /// <summary>The hint as it reads on screen, without its colour and bold tags.</summary>

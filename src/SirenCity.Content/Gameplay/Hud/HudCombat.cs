@@ -23,7 +23,6 @@ public sealed class HudCombat
 
     internal static HudCombat Build(UiBuilder canvas, HudControlSets controls)
     {
-        var keys = TouchInput.Current.Bindings;
         var group = canvas.Child("CombatHud").Stretch().Group(blocksPointer: false);
         var exitObject = new SceneObject("VehicleExit", group.Object.Transform);
         var exit = exitObject.AddComponent<VehicleExit>();
@@ -65,7 +64,7 @@ public sealed class HudCombat
             .Anchor(1f, 0f).Pos(-HudStyle.Margin, HudStyle.Margin);
         var getIn = HudWidgets.ClickDisc(onFoot, "getInBtn", HudIcon.Car, 76f, exit.GetIn, HudStyle.Action with { A = 0.8f })
             .Anchor(1f, 0.5f).Pos(-HudStyle.Margin, 10f).Inactive();
-        HudControlSets.Hint(onFoot, "KeyHint", HudHints.OnFoot(keys), HudPadHints.OnFoot());
+        HudControlSets.Hint(onFoot, "KeyHint", HudHints.OnFoot, HudPadHints.OnFoot);
 
         aim.Add<CrosshairAim>(c =>
         {

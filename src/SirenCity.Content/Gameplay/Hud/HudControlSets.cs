@@ -43,8 +43,6 @@ public sealed class HudControlSets
 
     internal static HudControlSets Build(UiBuilder canvas)
     {
-        // The player's keys, so each hint names the key that really does it.
-        var keys = TouchInput.Current.Bindings;
         var group = canvas.Child("HudControls").Stretch().Group();
 
         var truck = group.Child("truckControlls").Stretch();
@@ -56,9 +54,9 @@ public sealed class HudControlSets
             .Anchor(1f, 0f).Pos(-HudStyle.Margin - PedalWidth - 29f, HudStyle.Margin + 132f);
         HudWidgets.TouchDisc(carHint, "SirenBtn", VehicleActions.Siren, HudIcon.Siren, 76f).Anchor(0f, 0f).Pos(HudStyle.Margin + 20f, HudStyle.Margin + 132f);
         // At sea the ground body is the boat.
-        var carKeys = Hint(carHint, "KeyHint", HudHints.Car(keys), HudPadHints.Car());
+        var carKeys = Hint(carHint, "KeyHint", HudHints.Car, HudPadHints.Car);
         var carKeysHint = carKeys.GetComponentInChildren<HintByInput>(includeInactive: true)!;
-        carKeysHint.SceneObject.AddComponent(new SeaKeyHint { Hint = carKeysHint, SeaKeys = HudHints.Boat(keys) });
+        carKeysHint.SceneObject.AddComponent(new SeaKeyHint { Hint = carKeysHint });
         var carUp = HudWidgets.TouchPedal(truck, "carUp", VehicleActions.Accelerate, HudIcon.ArrowUp, PedalWidth, 160f, Tint(HudStyle.Success))
             .Anchor(1f, 0f).Pos(-HudStyle.Margin, HudStyle.Margin);
         var carDown = HudWidgets.TouchPedal(truck, "carDown", VehicleActions.Brake, HudIcon.ArrowDown, PedalWidth, 116f, Tint(HudStyle.Danger))
@@ -74,7 +72,7 @@ public sealed class HudControlSets
         // Beside the stick, which turns: sliding sideways over a pad or along a street.
         HudWidgets.TouchDisc(heliHint, "StrafeLeft", VehicleActions.StrafeLeft, HudIcon.ArrowLeft, StrafeSize).Anchor(0f, 0f).Pos(StrafeX, StrafeY);
         HudWidgets.TouchDisc(heliHint, "StrafeRight", VehicleActions.StrafeRight, HudIcon.ArrowRight, StrafeSize).Anchor(0f, 0f).Pos(StrafeX + StrafeSize + 10f, StrafeY);
-        Hint(heliHint, "KeyHint", HudHints.Flight(keys, FlightSettings.Helicopter()), HudPadHints.Flight(FlightSettings.Helicopter()));
+        Hint(heliHint, "KeyHint", k => HudHints.Flight(k, FlightSettings.Helicopter(), LevelHasGun()), () => HudPadHints.Flight(FlightSettings.Helicopter(), LevelHasGun()));
         var bikeUp = HudWidgets.TouchPedal(heli, "bikeUp", VehicleActions.Up, HudIcon.ArrowUp, PedalWidth, 116f, Tint(HudStyle.Success))
             .Anchor(1f, 0f).Pos(-HudStyle.Margin, HudStyle.Margin + 132f).Inactive();
         var bikeDown = HudWidgets.TouchPedal(heli, "bikeDown", VehicleActions.Down, HudIcon.ArrowDown, PedalWidth, 116f, Tint(HudStyle.Danger))
@@ -90,7 +88,7 @@ public sealed class HudControlSets
             .Anchor(1f, 0f).Pos(-HudStyle.Margin - PedalWidth - 24f, HudStyle.Margin + 16f);
         var truckBtn = HudWidgets.ClickDisc(drone, "truckBtn", HudIcon.Car, 76f, () => ChangePlayerMode.instance?.changeController(false), Tint(HudStyle.Action))
             .Anchor(1f, 0.5f).Pos(-HudStyle.Margin, 10f).Inactive().Object;
-        Hint(drone, "KeyHint", HudHints.Flight(keys, FlightSettings.Drone()), HudPadHints.Flight(FlightSettings.Drone()));
+        Hint(drone, "KeyHint", k => HudHints.Flight(k, FlightSettings.Drone()), () => HudPadHints.Flight(FlightSettings.Drone()));
 
         var layout = group.Object.AddComponent<changeControls>();
         layout.instructionCar = carHint.Object;
@@ -126,9 +124,14 @@ public sealed class HudControlSets
         });
     }
 
-    /// <summary>The keyboard hint along the bottom edge, between the left and right controls.</summary>
-    internal static SceneObject Hint(UiBuilder set, string name, string text, string padText)
+    /// <summary>
+    /// The keyboard hint along the bottom edge, between the left and right controls, written from the
+    /// player's keys (and rewritten when they are rebound), so it names the key that really does it.
+    /// </summary>
+    internal static SceneObject Hint(UiBuilder set, string name, Func<KeyBindings, string> keysOf, Func<string> padOf)
     {
+        var text = keysOf(TouchInput.Current.Bindings);
+        var padText = padOf();
         var plate = set.Image(name, HudStyle.Plate, HudSprites.Plate(HintWidth, HintHeight, 12f)).Anchor(0.5f, 0f).Pos(0f, HudStyle.Margin - 6f).Size(HintWidth, HintHeight)
             .With<Image>(i => i.RaycastTarget = false);
         var label = HudWidgets.Label(plate, "Keys", text, HudStyle.SmallSize - 2, HudStyle.Text).Stretch(12f, 0f, 12f, 0f).With<Text>(t => t.RichText = true);
@@ -137,8 +140,17 @@ public sealed class HudControlSets
             h.Hint = label.Get<Text>();
             h.Keys = text;
             h.Pad = padText;
+            h.KeysOf = keysOf;
+            h.PadOf = padOf;
         });
         return plate.Object;
+    }
+
+    /// <summary>A level played with a gun: the helicopter's door gun fires (read when the hint is written, once the level is known).</summary>
+    private static bool LevelHasGun()
+    {
+        var game = GameManager.Instance;
+        return !GunSelectionHandler.SkipsGunChoice(game.currentMode, game.CurrentLevel);
     }
 
     private static ColorF Tint(ColorF c) => new(c.R * 0.8f, c.G * 0.8f, c.B * 0.8f, 0.72f);

@@ -36,11 +36,12 @@ public static class HudHints
         (Pair(keys, VehicleActions.StrafeLeft, VehicleActions.StrafeRight), "sidestep"),
         (First(keys, VehicleActions.Handbrake), "run"),
         ("MOUSE", "aim"),
-        ("LMB", "fire"),
+        (Trigger(keys, KeyBindings.Fire), "fire"),
         (First(keys, KeyBindings.GetInOut), "get in"),
         ("ESC", "pause"));
 
-    public static string Flight(KeyBindings keys, FlightSettings settings)
+    /// <summary>The flight keys; with <paramref name="doorGun"/> the door gun's trigger too (a helicopter in a level with a gun).</summary>
+    public static string Flight(KeyBindings keys, FlightSettings settings, bool doorGun = false)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var parts = new List<(string, string)>
@@ -55,6 +56,7 @@ public static class HudHints
             (Pair(keys, VehicleActions.Up, VehicleActions.Up, second: true), "climb"),
             (Pair(keys, VehicleActions.Down, VehicleActions.Down, second: true), "descend"),
         ]);
+        if (doorGun) parts.Add((Trigger(keys, KeyBindings.DoorFire), "door gun"));
         if (settings.AllowTricks) parts.Add((First(keys, VehicleActions.Trick), "flip"));
         parts.Add((First(keys, VehicleActions.Camera), "camera"));
         parts.Add(("ESC", "pause"));
@@ -76,6 +78,25 @@ public static class HudHints
     public static string KeyName(KeyBindings keys, string button) => First(keys, button);
 
     private static string First(KeyBindings keys, string button) => Keys(keys, button).FirstOrDefault() is { } k and not Key.None ? Name(k) : "?";
+
+    /// <summary>A gun's trigger: its first key and the mouse buttons that fire it ("X LMB").</summary>
+    private static string Trigger(KeyBindings keys, string button)
+    {
+        var names = new List<string>();
+        if (Keys(keys, button).FirstOrDefault() is var key and not Key.None) names.Add(Name(key));
+        foreach (var pointer in keys.Pointer)
+        {
+            if (pointer.Button == button) names.Add(PointerName(pointer.PointerButton));
+        }
+        return names.Count == 0 ? "?" : string.Join(' ', names.Distinct());
+    }
+
+    private static string PointerName(int button) => button switch
+    {
+        0 => "LMB",
+        1 => "RMB",
+        _ => "MMB",
+    };
 
     /// <summary>The first key of each of two buttons, or the first two differently named keys of one (<paramref name="second"/>).</summary>
     private static string Pair(KeyBindings keys, string a, string b, bool second = false)

@@ -11,10 +11,11 @@ public static class HudPadHints
     public static string OnFoot() => HudHints.Join(
         ("LS", "walk"), ("RS", "aim"), ("X", "fire"), ("Y", "get in"), ("START", "pause"));
 
-    public static string Flight(FlightSettings settings)
+    public static string Flight(FlightSettings settings, bool doorGun = false)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var parts = new List<(string, string)> { ("LS", "fly"), ("RB A", "climb"), ("LB", "descend") };
+        if (doorGun) parts.Add(("X", "door gun"));
         if (settings.AllowTricks) parts.Add(("Y", "flip"));
         parts.Add(("RS", "camera"));
         parts.Add(("START", "pause"));

@@ -1,5 +1,6 @@
 using SirenCity.Engine;
 using SirenCity.Game;
+using SirenCity.Simulation.Touch;
 
 namespace SirenCity.Content.Gameplay;
 
@@ -10,10 +11,10 @@ namespace SirenCity.Content.Gameplay;
 public sealed class SeaKeyHint : Behaviour
 {
     public HintByInput? Hint;
-    public string SeaKeys = "";
+    public Func<KeyBindings, string> SeaKeysOf = HudHints.Boat;
 
     protected override void Start()
     {
-        if (Hint is not null && GameManager.Instance.currentMode == 3) Hint.Keys = SeaKeys;
+        if (Hint is not null && GameManager.Instance.currentMode == 3) Hint.Use(SeaKeysOf);
     }
 }
