@@ -6,8 +6,9 @@ using SirenCity.Simulation.Minimap;
 namespace SirenCity.Game;
 
 /// <summary>
-/// An armed enemy at its post. While its target is in range it turns toward it, aims, fires an attack
-/// ray with a muzzle flash and recovers, over and over; the ray hurts at most once every
+/// An armed enemy at its post. While its target is in range it turns toward it on the spot (upright:
+/// the arm aims up or down, <see cref="EnemyArmAim"/>), aims, fires an attack ray along its aim with a
+/// muzzle flash and recovers, over and over; the ray hurts at most once every
 /// <see cref="CoolDownSeconds"/>. Its health bar faces the camera. At 0 health it falls, cries out,
 /// and two seconds later reports the kill to the mission and is gone.
 /// </summary>
@@ -65,6 +66,11 @@ public sealed class EnemyAi : Behaviour
     /// <summary>The death cry.</summary>
     public AudioClip die;
 
+    /// <summary>What the last aim was at, and the way from the enemy to it: the line of the next attack ray.</summary>
+    public Vector3 AimPoint;
+
+    public Vector3 AimDirection;
+
     private bool cycling;
 
     protected override void Awake()
@@ -99,7 +105,7 @@ public sealed class EnemyAi : Behaviour
             if (inRange && !isDie)
             {
                 var aimFor = Rng.Range(0f, 2f);
-                myTransform.LookAt(target.Transform.Position + Vector3.UnitY * AimHeight);
+                Aim(target.Transform.Position + Vector3.UnitY * AimHeight);
                 yield return new WaitSeconds(aimFor);
                 // Fallen while aiming: a dead enemy neither raises its gun nor fires.
                 if (!isDie)
@@ -120,10 +126,21 @@ public sealed class EnemyAi : Behaviour
         }
     }
 
-    /// <summary>Fires the attack ray along the enemy's facing and sends "Damage" to whatever it meets first.</summary>
+    /// <summary>Turns to face <paramref name="point"/> on the spot and aims at it, however high or low it is.</summary>
+    public void Aim(Vector3 point)
+    {
+        var to = point - myTransform.Position;
+        if (to.LengthSquared() < 1e-6f) return;
+        AimPoint = point;
+        AimDirection = Vector3.Normalize(to);
+        if (to.X * to.X + to.Z * to.Z > 1e-4f) myTransform.LookAt(point with { Y = myTransform.Position.Y });
+    }
+
+    /// <summary>Fires the attack ray along the aim (the enemy's facing before any) and sends "Damage" to whatever it meets first.</summary>
     public void HitPlayer(float damage)
     {
-        if (Physics.Raycast(myTransform.Position, myTransform.Forward, rayLength, out hit, Physics.AllLayers, QueryTriggerInteraction.Ignore, SceneObject))
+        var along = AimDirection == Vector3.Zero ? myTransform.Forward : AimDirection;
+        if (Physics.Raycast(myTransform.Position, along, rayLength, out hit, Physics.AllLayers, QueryTriggerInteraction.Ignore, SceneObject))
         {
             Log.Info(HitLine(hit.SceneObject.Tag));
             hit.SceneObject.SendMessageUpwards("Damage", damage == RayDamage ? BoxedRayDamage : damage);

@@ -19,6 +19,9 @@ namespace SirenCity.Content.Levels;
 public static class EnemyBuilder
 {
     public const float ChestHeight = 1.3f;
+
+    /// <summary>The figure's gun shoulder from its feet, where the arm swings up and down to aim.</summary>
+    private static readonly Vector3 ShoulderAt = new(0.22f, FigureParts.HipHeight + 0.6f, 0f);
     public const string EnemyTag = "Enemy";
     public const float BarWidth = 0.9f;
 
@@ -52,7 +55,7 @@ public static class EnemyBuilder
         var figure = HumanFigureModel.Build(assets, PeopleLooks.Gang(number, shirt, trousers), enemy.Transform, "Figure");
         var feetLocal = new Vector3(0f, -ChestHeight, 0f);
         figure.Transform.LocalPosition = feetLocal;
-        figure.AddComponent(new Animator { Controller = FigureControllers.Enemy(entry.Walker) });
+        figure.AddComponent(new Animator { Controller = FigureControllers.Enemy(entry.Walker), Rig = FigureParts.Rig() });
         var (guns, muzzle) = GunHold.Build(assets, enemy.Transform, feetLocal, number % 2 == 0 ? 5 : 3);
         GunHold.Grip(guns, [figure]);
         GunHold.FlashMesh(assets, muzzle.Transform);
@@ -67,6 +70,7 @@ public static class EnemyBuilder
             e.die = SoundLibrary.Shared.Get(SoundNames.EnemyDeath);
         });
         enemy.AddComponent(new Behaviours.HitFlinch { Enemy = ai, Figures = [figure.GetComponent<Animator>()!] });
+        figure.AddComponent(new EnemyArmAim { Enemy = ai, GunHold = muzzle.Transform.Parent, Shoulder = feetLocal + ShoulderAt });
         return ai;
     }
 
