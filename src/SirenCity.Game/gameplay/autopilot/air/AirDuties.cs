@@ -101,6 +101,9 @@ internal sealed class AirDuties
         if (mission is not null) gunner.Step(aircraft.SceneObject, mission, goal.Target.GetComponent<EnemyAi>());
         if (gunner.Target is null)
         {
+            // A slide of the last fight held on would cancel the pilot's own strafe onto the post.
+            input.Set(VehicleActions.StrafeRight, this, false);
+            input.Set(VehicleActions.StrafeLeft, this, false);
             pilot.Fly(aircraft, post, FlightIntent.Hover, FightHeight);
             return;
         }
