@@ -19,10 +19,10 @@ public static class HumanFigureModel
     public static readonly string[] Limbs =
         ["Hips", "Torso", "Head", "ArmL", "ForearmL", "HandL", "ArmR", "ForearmR", "HandR", "LegL", "ShinL", "FootL", "LegR", "ShinR", "FootR"];
 
-    internal const float UpperArm = 0.3f;
-    internal const float Forearm = 0.28f;
-    internal const float Thigh = 0.45f;
-    internal const float Shin = 0.42f;
+    private const float UpperArm = 0.3f;
+    private const float Forearm = 0.28f;
+    private const float Thigh = 0.45f;
+    private const float Shin = 0.42f;
 
     /// <summary>Per joint (in <see cref="Limbs"/> order) its parent's index (-1 the figure) and its place under the parent.</summary>
     private static readonly (int Parent, Vector3 Local)[] Skeleton =
