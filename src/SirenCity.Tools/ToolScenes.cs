@@ -23,5 +23,6 @@ public static class ToolScenes
         registry.RegisterTestbed(CityTestbed.Name, CityTestbed.Build);
         registry.RegisterTestbed(SelectTestbed.Name, SelectTestbed.Build);
         registry.RegisterTestbed(CraftTestbed.Name, CraftTestbed.Build);
+        registry.RegisterTestbed(PeopleTestbed.Name, PeopleTestbed.Build);
     }
 }

@@ -5,7 +5,7 @@ namespace SirenCity.Tools.Tests.Testbeds;
 /// <summary>Every testbed the README lists is registered for --testbed and plays without an error.</summary>
 public class TestbedListTests
 {
-    private static readonly string[] Listed = ["showcase", "clock", "ui", "render", "ads", "drive", "flight", "city", "hud", "levels", "select", "craft"];
+    private static readonly string[] Listed = ["showcase", "clock", "ui", "render", "ads", "drive", "flight", "city", "hud", "levels", "select", "craft", "people"];
 
     public static TheoryData<string> Names => new(Listed);
 
