@@ -14,13 +14,14 @@ public static class ControlsPanel
     public const string PanelName = "ControlsPanel";
     public const string PadCellName = "Pad";
     private const float CardWidth = 1180f;
-    private const float CardHeight = 640f;
+    private const float CardHeight = 680f;
     private const float RowWidth = 570f;
     private const float RowHeight = 48f;
-    private const float RowPitch = 56f;
+    private const float RowPitch = 54f;
     private const float CellWidth = 92f;
     private const float PadWidth = 76f;
-    private const int RowsPerColumn = 7;
+    /// <summary>Half the actions, rounded up, so every action has its own row in the two columns.</summary>
+    private static readonly int RowsPerColumn = (ControlBindings.Actions.Count + 1) / 2;
 
     public static ControlsMenu Build(UiBuilder parent)
     {

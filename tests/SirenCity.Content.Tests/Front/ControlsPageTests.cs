@@ -150,6 +150,34 @@ public class ControlsPageTests
         { KeyBindings.GetInOut, "Y" },
     };
 
+    [Fact]
+    public void Every_actions_key_slots_show_on_the_card_and_take_the_pointer_themselves()
+    {
+        // Opened from the pause panel in play, where nothing of the menu's lies over it.
+        using var game = new TestGame(scenes: GameContent.Register, launch: new LaunchSettings { Mode = 1, Level = 4 });
+        game.Host.StartScene(GameplayScene.BuildIndex);
+        game.RunSeconds(3);
+        game.Press(Key.Escape);
+        Click(SettingsPanel.OpenButtonName);
+        game.RunFrames(1);
+        Click(SettingsPanel.ControlsButtonName);
+        game.RunFrames(1);
+        var ui = game.World.GetSystem<UiSystem>();
+        var card = Page.Transform.Find("ControlsCard")!.SceneObject;
+        var cardRect = RectTransform.Of(card).Rect;
+        Assert.Equal(ControlBindings.Actions.Count * ControlBindings.Slots, Page.Cells.Count);
+        foreach (var cell in Page.Cells)
+        {
+            var button = cell.GetComponent<Button>()!;
+            Assert.True(button.SceneObject.ActiveInHierarchy);
+            var rect = RectTransform.Of(button.SceneObject).Rect;
+            Assert.True(rect.Center.X > cardRect.X && rect.Center.X < cardRect.X + cardRect.Width && rect.Center.Y > cardRect.Y && rect.Center.Y < cardRect.Y + cardRect.Height,
+                $"{cell.Action!.Label} slot {cell.Slot + 1} lies off the card");
+            var hit = ui.Raycast(UiNavigation.ScreenCentre(button));
+            Assert.True(hit is not null && UiSystem.HandlerOf(hit) == button, $"{cell.Action!.Label} slot {cell.Slot + 1} is covered by {hit?.SceneObject.Name}");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(PadButtons))]
     public void Each_action_shows_its_gamepad_buttons_beside_its_keys_and_a_click_there_rebinds_nothing(string button, string shown)
