@@ -208,6 +208,8 @@ public sealed partial class PhysicsSystem
         w.Body = owner;
         if (owner is null) return;
         owner.Wheels.Add(w);
+        // A new wheel has no mount yet, asleep or not.
+        owner.WheelMountsKnown = false;
         if (!vehicles.Contains(owner)) vehicles.Add(owner);
     }
 }

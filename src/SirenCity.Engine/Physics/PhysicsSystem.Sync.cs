@@ -29,10 +29,13 @@ public sealed partial class PhysicsSystem
         }
         foreach (var rb in vehicles)
         {
+            // A sleeping car's wheels keep their mounts: nothing moves them on the body while it sleeps.
+            if (rb.WheelMountsKnown && rb.Body is { IsActive: false }) continue;
             foreach (var w in rb.Wheels)
             {
                 PhysicsPose.RelativeTo(rb.Transform, w.Transform, w.Center, out w.LocalMount, out w.LocalRotation);
             }
+            rb.WheelMountsKnown = true;
         }
     }
 

@@ -42,6 +42,9 @@ public sealed class Rigidbody : Component
     /// <summary>Seconds a wheeled body that may sleep has stood still (see <see cref="PhysicsSystem"/>'s resting wheels).</summary>
     internal float RestSeconds;
 
+    /// <summary>The wheels' mount points on the body have been worked out at least once.</summary>
+    internal bool WheelMountsKnown;
+
     /// <summary>The last move asked for went to a pose that is not finite, and was reported.</summary>
     internal bool MoveRefused;
     internal Vector3? MoveTargetPosition;
