@@ -28,6 +28,11 @@ public static class ParkingLots
 
     private const float Kerb = CityMap.KerbHeight;
 
+    /// <summary>The harbour's rows of bays on the quay: the first and last bay's x, and the z of the row.</summary>
+    public static readonly (float From, float To)[] HarbourRows = [(-228f, -178f), (-64f, -30f)];
+
+    public const float HarbourRowZ = CityMap.QuayEdgeZ - 4f;
+
     public static IReadOnlyList<ParkingLot> All { get; } = [Station(), Market(), Harbour()];
 
     /// <summary>Bays along the station car park's west side, reversed in, noses to the aisle; the spawn bay and its neighbours stay free.</summary>
@@ -75,8 +80,8 @@ public static class ParkingLots
     {
         var random = new Random(CityWorld.LayoutSeed + 4);
         var bays = new List<ParkingBay>();
-        const float z = CityMap.QuayEdgeZ - 4f;
-        foreach (var (from, to) in new[] { (-228f, -178f), (-64f, -30f) })
+        const float z = HarbourRowZ;
+        foreach (var (from, to) in HarbourRows)
         {
             for (var x = from; x <= to; x += BayPitch)
             {
