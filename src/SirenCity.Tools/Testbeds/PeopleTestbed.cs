@@ -9,8 +9,9 @@ namespace SirenCity.Tools.Testbeds;
 /// <summary>
 /// The people testbed (--testbed people): one figure in a bright magenta shirt close to a still
 /// camera, its arms held up like goalposts (upper arms out to the sides, forearms straight up) and
-/// one knee bent, so every skinned joint shows; behind it the five officers, a passer-by walking
-/// and a gang member aiming, for the look of the whole cast.
+/// one knee bent, so every skinned joint shows; behind it the five officers, a passer-by walking,
+/// a gang member aiming and one falling as the scene starts (lying on the ground after 0.8 s),
+/// for the look of the whole cast.
 /// </summary>
 public static class PeopleTestbed
 {
@@ -51,6 +52,7 @@ public static class PeopleTestbed
         var row = PeopleLooks.Officers.Select((look, i) => (look, "Officer" + (i + 1), (AnimatorController?)null)).ToList();
         row.Add((new FigureLook { Shirt = new Color32(60, 130, 90), Trousers = new Color32(120, 100, 80), Head = Headwear.None, LongHair = true, Hair = new Color32(140, 60, 30) }, "Pedestrian", FigureControllers.Walker()));
         row.Add((PeopleLooks.Gang(2, new Color32(40, 40, 44), new Color32(30, 30, 34)), "Gang", FigureControllers.Enemy()));
+        row.Add((PeopleLooks.Gang(5, new Color32(90, 30, 30), new Color32(30, 30, 34)), "Falling", FigureControllers.Enemy()));
         for (var i = 0; i < row.Count; i++)
         {
             var (look, name, controller) = row[i];
@@ -60,6 +62,7 @@ public static class PeopleTestbed
             if (controller is null) continue;
             var animator = figure.AddComponent(new Animator { Controller = controller });
             if (name == "Gang") animator.SetBool("Attack", true);
+            if (name == "Falling") animator.SetBool("Die", true);
         }
     }
 }
