@@ -9,7 +9,7 @@ internal sealed class BenchRenderer(RaylibRenderer renderer) : IBenchRenderer
 {
     private readonly ScenePass scene = renderer.Passes.OfType<ScenePass>().Single();
 
-    public SceneDrawCounts LastScene => new(scene.DrawnObjects, scene.CulledObjects, scene.DrawCalls);
+    public SceneDrawCounts LastScene => new(scene.DrawnObjects, scene.CulledObjects, scene.DrawCalls, scene.Triangles);
 
     public void Render(GameWorld world) => renderer.Render(world);
 

@@ -21,9 +21,19 @@ internal abstract class GpuCache<TResource, THandle> : IDisposable
         {
             if (e.Version != version)
             {
-                Unload(e.Handle);
-                entries.Remove(resource);
-                e = null;
+                // Changed in place (a mesh moving every frame): the copy takes the new data where it can.
+                var stored = e.Handle;
+                if (TryRefresh(resource, ref stored))
+                {
+                    e.Handle = stored;
+                    e.Version = version;
+                }
+                else
+                {
+                    Unload(stored);
+                    entries.Remove(resource);
+                    e = null;
+                }
             }
         }
         if (e is null)
@@ -69,11 +79,14 @@ internal abstract class GpuCache<TResource, THandle> : IDisposable
 
     protected abstract void Unload(THandle handle);
 
+    /// <summary>Brings an out-of-date copy up to date in place; false to have it unloaded and made again.</summary>
+    protected virtual bool TryRefresh(TResource resource, ref THandle handle) => false;
+
     private sealed class Entry(THandle handle, int version)
     {
-        public THandle Handle { get; } = handle;
+        public THandle Handle { get; set; } = handle;
 
-        public int Version { get; } = version;
+        public int Version { get; set; } = version;
 
         public int LastUsed { get; set; }
     }

@@ -57,5 +57,23 @@ internal sealed unsafe class MeshUploads : GpuCache<SirenCity.Engine.Mesh, Rayli
         }
     }
 
+    /// <summary>
+    /// A mesh that moves its vertices every frame (the sea round the camera) keeps its buffers: the
+    /// new positions, normals, uvs, colours and indices go into them, where a fresh upload would make
+    /// and free the GPU buffers each frame. A different size or a skinned mesh is uploaded afresh.
+    /// </summary>
+    protected override bool TryRefresh(SirenCity.Engine.Mesh m, ref Raylib_cs.Mesh handle)
+    {
+        if (m.IsSkinned || handle.BoneIds != null || m.VertexCount != handle.VertexCount || m.TriangleCount != handle.TriangleCount) return false;
+        Raylib.UpdateMeshBuffer(handle, 0, (ReadOnlySpan<Vector3>)m.Positions, 0);
+        Raylib.UpdateMeshBuffer(handle, 1, (ReadOnlySpan<Vector2>)m.Uvs, 0);
+        Raylib.UpdateMeshBuffer(handle, 2, (ReadOnlySpan<Vector3>)m.Normals, 0);
+        Raylib.UpdateMeshBuffer(handle, 3, (ReadOnlySpan<SirenCity.Engine.Color32>)m.Colors, 0);
+        var indices = handle.IndicesAs<ushort>();
+        for (var i = 0; i < m.Indices.Length; i++) indices[i] = (ushort)m.Indices[i];
+        Raylib.UpdateMeshBuffer(handle, 6, (ReadOnlySpan<ushort>)indices, 0);
+        return true;
+    }
+
     protected override void Unload(Raylib_cs.Mesh handle) => Raylib.UnloadMesh(handle);
 }

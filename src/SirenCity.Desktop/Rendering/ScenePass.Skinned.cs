@@ -27,6 +27,7 @@ internal sealed partial class ScenePass
             if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
             Raylib.DrawMesh(gpu, litSkinned.Material, Matrix4x4.Transpose(r.WorldMatrix));
             if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+            triangles += mesh.TriangleCount;
             DrawCalls++;
         }
         return list.Count;

@@ -7,6 +7,7 @@ namespace SirenCity.Desktop.Rendering;
 internal sealed partial class ScenePass
 {
     private Matrix4x4[] instances = new Matrix4x4[256];
+    private long triangles;
 
     /// <summary>
     /// One camera's picture into the current target (<paramref name="targetFramebuffer"/>, 0 the
@@ -18,7 +19,7 @@ internal sealed partial class ScenePass
         var quality = RenderQuality.For(world?.Device.QualityLevel ?? 2);
         var aspect = height > 0 ? (float)width / height : 1f;
         var drawDistance = isMain && !cam.Orthographic ? cam.ClipRange.Far * quality.DrawDistanceScale : float.PositiveInfinity;
-        var culled = system.Cull(cam, aspect, markVisibility: isMain, drawDistance);
+        var culled = system.Cull(cam, aspect, markVisibility: isMain, drawDistance, isMain ? quality.DetailSize : 0f);
         var frustum = cam.GetFrustum(aspect, drawDistance);
         var t = cam.Transform;
         var eye = t.Position;
@@ -41,7 +42,8 @@ internal sealed partial class ScenePass
             Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         });
         if (skyMaterial is not null) sky!.Draw(skyMaterial, lighting, far, clouds: quality.Particles);
-        var drawn = DrawOpaque(system) + DrawSkinned(system);
+        triangles = 0;
+        var drawn = DrawOpaque(system, quality.LowDetailMeshes) + DrawSkinned(system);
         DrawLines(system, frustum, cam.CullingMask, eye);
         drawn += DrawTransparent(system);
         if (quality.Particles) DrawParticles(system, frustum, cam.CullingMask, eye, t.Right, t.Up);
@@ -50,6 +52,7 @@ internal sealed partial class ScenePass
         if (!isMain) return;
         DrawnObjects = drawn;
         CulledObjects = culled;
+        Triangles = triangles;
     }
 
     private void GatherLighting(RenderSystem system, in Frustum frustum, Vector3 eye, float drawDistance)
@@ -97,7 +100,7 @@ internal sealed partial class ScenePass
         litSkinned!.SetLighting(lighting);
     }
 
-    private int DrawOpaque(RenderSystem system)
+    private int DrawOpaque(RenderSystem system, bool lowDetail)
     {
         var drawn = 0;
         // Index loops: these lists are interfaces here, and a foreach would box an enumerator each frame.
@@ -105,7 +108,9 @@ internal sealed partial class ScenePass
         for (var b = 0; b < batches.Count; b++)
         {
             var batch = batches[b];
-            if (!meshes.TryGet(batch.Mesh, frame, out var gpu)) continue;
+            var mesh = lowDetail && batch.Mesh.LowDetail is { } stand ? stand : batch.Mesh;
+            if (!meshes.TryGet(mesh, frame, out var gpu)) continue;
+            triangles += (long)mesh.TriangleCount * batch.Visible.Length;
             var m = batch.Material;
             var texture = TextureOf(m.MainTexture);
             var unlit = m.Kind != MaterialKind.Lit;
@@ -145,6 +150,7 @@ internal sealed partial class ScenePass
             lit!.SetSurface(m, TextureOf(m.MainTexture), unlit: m.Kind == MaterialKind.Additive);
             Raylib.DrawMesh(gpu, lit.Material, Matrix4x4.Transpose(r.WorldMatrix));
             if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+            triangles += mesh.TriangleCount;
             drawn++;
             DrawCalls++;
         }

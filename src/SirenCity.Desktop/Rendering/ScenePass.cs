@@ -39,6 +39,9 @@ internal sealed partial class ScenePass : IRenderPass
 
     public int CulledObjects { get; private set; }
 
+    /// <summary>Triangles of the meshes drawn in the main view of the last frame.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>The GPU picture of a render target, for the UI to show (the minimap).</summary>
     public bool TryGetTargetTexture(RenderTarget target, out Texture2D texture)
     {

@@ -31,6 +31,12 @@ public sealed partial class Mesh
     /// <summary>Local-space box around every vertex.</summary>
     public Bounds Bounds { get; private set; }
 
+    /// <summary>
+    /// A cheaper stand-in of the same shape, size and origin (fewer segments, no small parts), drawn
+    /// instead of this mesh at the lowest graphics quality; null where the mesh is cheap already.
+    /// </summary>
+    public Mesh? LowDetail { get; set; }
+
     /// <summary>Bumped whenever the geometry changes.</summary>
     public int Version { get; private set; }
 

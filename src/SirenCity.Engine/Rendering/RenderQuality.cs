@@ -11,19 +11,27 @@ namespace SirenCity.Engine;
 /// <param name="DrawDistanceScale">The share of the camera's far plane that is drawn; fog closes before it.</param>
 /// <param name="Particles">Smoke, sparks, spray and tyre smoke.</param>
 /// <param name="LensFlares">The glow over siren bulbs and lamps.</param>
+/// <param name="DetailSize">
+/// The smallest an object is drawn, as its radius over its distance from the eye (0.005 is about three
+/// pixels across at 720 lines): smaller things (a door handle down the street, a far lamp bulb) are
+/// left out. 0 draws everything in view.
+/// </param>
+/// <param name="LowDetailMeshes">Meshes that carry a cheaper stand-in (<see cref="Mesh.LowDetail"/>) are drawn with it.</param>
 public readonly record struct RenderQuality(
     int ShadowMapSize,
     int ShadowSamples,
     float ShadowRadius,
     float DrawDistanceScale,
     bool Particles,
-    bool LensFlares)
+    bool LensFlares,
+    float DetailSize,
+    bool LowDetailMeshes)
 {
-    public static readonly RenderQuality Low = new(0, 0, 0f, 0.7f, false, false);
+    public static readonly RenderQuality Low = new(0, 0, 0f, 0.7f, false, false, 0.005f, true);
 
-    public static readonly RenderQuality Medium = new(1024, 1, 50f, 0.85f, true, false);
+    public static readonly RenderQuality Medium = new(1024, 1, 50f, 0.85f, true, false, 0.0025f, false);
 
-    public static readonly RenderQuality High = new(2048, 4, 70f, 1f, true, true);
+    public static readonly RenderQuality High = new(2048, 4, 70f, 1f, true, true, 0f, false);
 
     public bool Shadows => ShadowMapSize > 0;
 

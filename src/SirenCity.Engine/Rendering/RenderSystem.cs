@@ -100,15 +100,19 @@ public sealed partial class RenderSystem : WorldSystem
     /// matrices, <see cref="VisibleOpaque"/> and <see cref="VisibleTransparent"/>. With
     /// <paramref name="markVisibility"/> each renderer's IsVisible is set (the main camera's pass).
     /// Returns the number of mesh renderers culled away. <paramref name="farLimit"/> culls beyond that
-    /// distance even when the camera's far plane is further (the renderer's draw distance).
+    /// distance even when the camera's far plane is further (the renderer's draw distance);
+    /// <paramref name="detailSize"/> culls what looks smaller than that from the eye (its bounds'
+    /// radius over its distance; 0 keeps everything).
     /// </summary>
-    public int Cull(Camera camera, float aspect, bool markVisibility, float farLimit = float.PositiveInfinity)
+    public int Cull(Camera camera, float aspect, bool markVisibility, float farLimit = float.PositiveInfinity, float detailSize = 0f)
     {
         ArgumentNullException.ThrowIfNull(camera);
         var frustum = camera.GetFrustum(aspect, farLimit);
         var eye = camera.Transform.Position;
         var mask = camera.CullingMask;
         var culled = 0;
+        // Compared squared, as the radius and distance are: no root per renderer.
+        var detail = camera.Orthographic ? 0f : detailSize * detailSize;
         visibleOpaque.Clear();
         visibleTransparent.Clear();
         foreach (var batch in batches)
@@ -123,13 +127,14 @@ public sealed partial class RenderSystem : WorldSystem
                 r.Refresh();
                 var bounds = r.Bounds;
                 var seen = (mask & (1 << r.SceneObject.Layer)) != 0 && frustum.Intersects(bounds);
+                var distance = Vector3.DistanceSquared(bounds.Center, eye);
+                if (seen && detail > 0f && bounds.Extents.LengthSquared() < detail * distance) seen = false;
                 if (markVisibility) r.IsVisible = seen;
                 if (!seen)
                 {
                     culled++;
                     continue;
                 }
-                var distance = Vector3.DistanceSquared(bounds.Center, eye);
                 if (transparent) visibleTransparent.Add(new TransparentDraw(r, distance));
                 else batch.AddVisible(r.WorldMatrix, distance);
             }

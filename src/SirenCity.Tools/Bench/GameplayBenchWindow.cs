@@ -16,6 +16,7 @@ internal static class GameplayBenchWindow
         List<double> PlainFrames,
         List<double> PlainSeenFrames,
         long BytesPerFrame,
+        double ProcessorMsPerFrame,
         string Scene,
         string Plain);
 
@@ -32,7 +33,7 @@ internal static class GameplayBenchWindow
         problem = run.Start();
         var system = run.Host.World.GetSystem<RenderSystem>();
         if (problem is null && system.MainCamera is null) problem = "the gameplay scene has no main camera";
-        if (problem is not null) return new Result(run.StartMilliseconds, game, drawing, plainTimes, plainSeen, 0, "", "");
+        if (problem is not null) return new Result(run.StartMilliseconds, game, drawing, plainTimes, plainSeen, 0, 0, "", "");
         if (quality >= 0)
         {
             // Held for the whole run: the frame-rate tuner takes no step once the player has chosen.
@@ -44,6 +45,8 @@ internal static class GameplayBenchWindow
         var plainFrame = 0;
         var (allMeshes, allGroups, seenMeshes) = (0, 0, 0);
         long allocated = 0;
+        var processor = TimeSpan.Zero;
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
         var times = new double[frames];
         var drawn = new double[frames];
         var slot = 0;
@@ -57,9 +60,14 @@ internal static class GameplayBenchWindow
         {
             slot = 0;
             // Only the game's frames count: the timing arrays and lists are the benchmark's own.
+            // Processor time of every thread, the software renderer's too: it holds still on a busy machine where the clock does not.
+            process.Refresh();
+            var processorBefore = process.TotalProcessorTime;
             var before = GC.GetAllocatedBytesForCurrentThread();
             BenchStats.Time(gameFrame, times);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            process.Refresh();
+            processor += process.TotalProcessorTime - processorBefore;
             game.AddRange(times);
             drawing.AddRange(drawn);
             // The plain loop draws the scene as the game's last frame left it, from the same camera.
@@ -74,9 +82,9 @@ internal static class GameplayBenchWindow
             plainSeen.AddRange(times);
         }
         var scene = renderer.LastScene;
-        var sceneLine = $"the renderer drew {scene.DrawnObjects} meshes in {scene.DrawCalls} draw calls and culled {scene.CulledObjects}";
+        var sceneLine = $"the renderer drew {scene.DrawnObjects} meshes ({scene.Triangles:N0} triangles) in {scene.DrawCalls} draw calls and culled {scene.CulledObjects}";
         var plainLine = $"the plain loop draws all {allMeshes} meshes in {allGroups} draw calls, or the {seenMeshes} the renderer drew";
-        return new Result(run.StartMilliseconds, game, drawing, plainTimes, plainSeen, allocated / (rounds * frames), sceneLine, plainLine);
+        return new Result(run.StartMilliseconds, game, drawing, plainTimes, plainSeen, allocated / (rounds * frames), processor.TotalMilliseconds / (rounds * frames), sceneLine, plainLine);
     }
 
     /// <summary>Opens the benchmark's window: the game's size, no frame-rate cap, Escape not a way out.</summary>

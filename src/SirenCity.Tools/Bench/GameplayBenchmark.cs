@@ -107,6 +107,7 @@ internal static class GameplayBenchmark
         Row("plain Raylib loop, all meshes", r.PlainFrames);
         Row("plain loop, the meshes drawn", r.PlainSeenFrames);
         Console.WriteLine($"  ratio to the plain loop over all meshes: whole frame {ratio:0.00}, drawing alone {drawingRatio:0.00} (limit {WindowLimit:0.0} for the whole frame)");
+        Console.WriteLine($"  processor time of a game frame, all threads: {r.ProcessorMsPerFrame:0.0} ms (steadier than the clock on a busy machine)");
         Console.WriteLine($"  allocated by the game's frames: {r.BytesPerFrame} bytes a frame");
         Console.WriteLine($"  drawing alone against the plain loop over the meshes it drew: {seenRatio:0.00} (the renderer's own cost, not limited)");
         if (ratio > WindowLimit) failures.Add($"the game's frame in the window took {ratio:0.00} times the plain loop (limit {WindowLimit:0.0})");

@@ -39,10 +39,13 @@ internal sealed class RenderBenchPlainLoop : IDisposable
         var moverIndex = new Dictionary<Transform, int>();
         for (var i = 0; i < movers.Count; i++) moverIndex[movers[i]] = i;
         groups.Clear();
+        // The same meshes the game's renderer draws at the scene's quality: the cheap stand-ins at the lowest.
+        var lowDetail = RenderQuality.For(view.SceneObject.World.Device.QualityLevel).LowDetailMeshes;
         foreach (var batch in system.Batches)
         {
             if (batch.Renderers.Count == 0) continue;
-            var g = new Group(batch.Mesh, batch.Material, batch.Renderers.Count);
+            var mesh = lowDetail && batch.Mesh.LowDetail is { } stand ? stand : batch.Mesh;
+            var g = new Group(mesh, batch.Material, batch.Renderers.Count);
             var casters = new List<Matrix4x4>();
             foreach (var r in batch.Renderers)
             {

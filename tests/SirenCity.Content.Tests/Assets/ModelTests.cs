@@ -93,6 +93,24 @@ public class ModelTests
         Assert.True(turns[0] * turns[1] < 0f, "the two fans turn opposite ways");
     }
 
+    [Theory]
+    [MemberData(nameof(ModelNames))]
+    public void A_low_detail_stand_in_is_cheaper_and_keeps_its_meshs_size_and_place(string model)
+    {
+        using var game = new TestGame();
+        var root = game.Build(() => Models[model].Build(AssetLibrary.Of(game.World)));
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (r.SharedMesh is not { LowDetail: { } stand } full) continue;
+            Assert.True(stand.TriangleCount * 2 <= full.TriangleCount, $"{full.Name}: {stand.TriangleCount} triangles against {full.TriangleCount}");
+            Assert.Null(stand.LowDetail);
+            var (a, b) = (full.Bounds, stand.Bounds);
+            var slack = a.Extents.Length() * 0.1f;
+            Assert.True(Vector3.Distance(a.Center, b.Center) <= slack && Vector3.Distance(a.Extents, b.Extents) <= slack,
+                $"{full.Name}: the stand-in's box {b} is not the mesh's {a}");
+        }
+    }
+
     [Fact]
     public void Many_models_of_a_kind_share_meshes_and_materials_so_they_draw_in_the_same_batches()
     {

@@ -51,6 +51,48 @@ public class FrustumCullingTests
         Assert.Equal(2, batch.VisibleCount);
     }
 
+    /// <summary>A 0.2 m bolt and a 4 m shed, near and far down the view, culled with a detail size of 0.005.</summary>
+    [Theory]
+    [InlineData(0f, "BoltNear,BoltFar,ShedNear,ShedFar")]
+    [InlineData(0.005f, "BoltNear,ShedNear,ShedFar")]
+    [InlineData(0.05f, "ShedNear,ShedFar")]
+    public void Things_that_look_smaller_than_the_detail_size_are_left_out_and_the_rest_kept(float detailSize, string kept)
+    {
+        using var game = new TestGame();
+        var material = new Material("Grey");
+        game.Build(() =>
+        {
+            RenderScene.Camera("Cam", Vector3.Zero, -Vector3.UnitZ);
+            // The bolt's radius is 0.17 m: at 10 m it looks 0.017 across, at 60 m 0.0029.
+            RenderScene.Renderer("BoltNear", new Vector3(0f, 0f, -10f), material, RenderScene.Cube(0.2f));
+            RenderScene.Renderer("BoltFar", new Vector3(0f, 0f, -60f), material, RenderScene.Cube(0.2f));
+            RenderScene.Renderer("ShedNear", new Vector3(3f, 0f, -10f), material, RenderScene.Cube(4f));
+            RenderScene.Renderer("ShedFar", new Vector3(3f, 0f, -60f), material, RenderScene.Cube(4f));
+            return 0;
+        });
+        var system = game.Render();
+        system.Cull(system.MainCamera!, Aspect, markVisibility: true, detailSize: detailSize);
+        Assert.Equal(kept.Split(',').Order(), RenderScene.VisibleNames(system).Order());
+    }
+
+    [Fact]
+    public void A_map_camera_looking_straight_down_keeps_small_things_whatever_the_detail_size()
+    {
+        using var game = new TestGame();
+        var material = new Material("Grey");
+        var cam = game.Build(() =>
+        {
+            var c = RenderScene.Camera("Map", new Vector3(0f, 60f, 0f), new Vector3(0f, 0f, -0.01f));
+            c.Orthographic = true;
+            c.OrthographicSize = 50f;
+            RenderScene.Renderer("Bolt", Vector3.Zero, material, RenderScene.Cube(0.2f));
+            return c;
+        });
+        var system = game.Render();
+        system.Cull(cam, 1f, markVisibility: true, detailSize: 0.05f);
+        Assert.Equal(["Bolt"], RenderScene.VisibleNames(system));
+    }
+
     [Fact]
     public void A_renderer_moved_into_view_or_given_a_bigger_mesh_is_culled_afresh()
     {

@@ -34,8 +34,24 @@ public static class WheelMesh
                 b.At(new Vector3(face, along.Y, along.Z), turn).AddBox(new Vector3(0.03f, inner * 0.78f, inner * 0.22f));
             }
         }
-        return b.Build("Wheel");
+        var wheel = b.Build("Wheel");
+        wheel.LowDetail = LowDetail(radius, width);
+        return wheel;
     });
+
+    /// <summary>The same wheel in a fifth of the triangles for the lowest quality: an eight-sided tyre and a flat rim, no spokes.</summary>
+    private static Mesh LowDetail(float radius, float width)
+    {
+        var sideways = ModelParts.Turn(Vector3.UnitZ, 90f);
+        var half = width * 0.5f;
+        var inner = radius * 0.64f;
+        var b = new MeshBuilder();
+        b.WithColor(Palette.Tyre).At(Vector3.Zero, sideways).AddLathe(
+            [new(inner, -half), new(radius, -half * 0.6f), new(radius, half * 0.6f), new(inner, half)], 10);
+        b.WithColor(Palette.Rim).At(Vector3.Zero, sideways).AddLathe(
+            [new(0f, -half * 0.8f), new(inner * 1.01f, -half * 0.8f), new(inner * 1.01f, half * 0.8f), new(0f, half * 0.8f)], 8);
+        return b.Build("WheelLow");
+    }
 
     /// <summary>The four wheels "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR" of a model facing -Z, on the ground.</summary>
     public static void AddFour(Transform model, Mesh wheel, Material material, float radius, float halfTrack, float frontZ, float rearZ)
