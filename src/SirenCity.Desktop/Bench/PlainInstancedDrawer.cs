@@ -15,8 +15,10 @@ internal sealed class PlainInstancedDrawer : IPlainDrawer
     private readonly MeshUploads meshes = new();
     private readonly TextureUploads textures = new();
     private readonly SceneLighting lighting = new();
-    private readonly LitShader litInstanced = new("plain", SceneShaderSources.LitInstancedVertex, SceneShaderSources.LitFragment, instanced: true, Console.Error.WriteLine);
-    private readonly LitShader litSkinned = new("plain skinned", SceneShaderSources.LitSkinnedVertex, SceneShaderSources.LitFragment, instanced: false, Console.Error.WriteLine);
+    private readonly LitShaderPair instancedShaders = new("plain", SceneShaderSources.LitInstancedVertex, instanced: true, Console.Error.WriteLine);
+    private readonly LitShaderPair skinnedShaders = new("plain skinned", SceneShaderSources.LitSkinnedVertex, instanced: false, Console.Error.WriteLine);
+    private LitShader litInstanced = null!;
+    private LitShader litSkinned = null!;
     private readonly SkyDome sky = new(Console.Error.WriteLine);
     private readonly ShadowMap shadows = new(Console.Error.WriteLine);
     private RenderQuality quality;
@@ -85,6 +87,9 @@ internal sealed class PlainInstancedDrawer : IPlainDrawer
         Raylib.BeginDrawing();
         Raylib.ClearBackground(skyMaterial is null ? Color.Black : SkyDome.HorizonOf(skyMaterial).ToRaylib());
         Raylib.BeginMode3D(camera);
+        // The same shader variants as the game's renderer: without the shadow lookups when there is no map.
+        litInstanced = instancedShaders.For(lighting.ShadowSamples > 0);
+        litSkinned = skinnedShaders.For(lighting.ShadowSamples > 0);
         litInstanced.SetLighting(lighting);
         litSkinned.SetLighting(lighting);
         if (skyMaterial is not null) sky.Draw(skyMaterial, lighting, far, clouds: quality.Particles);
@@ -120,8 +125,8 @@ internal sealed class PlainInstancedDrawer : IPlainDrawer
     {
         meshes.Dispose();
         textures.Dispose();
-        litInstanced.Dispose();
-        litSkinned.Dispose();
+        instancedShaders.Dispose();
+        skinnedShaders.Dispose();
         sky.Dispose();
         shadows.Dispose();
     }

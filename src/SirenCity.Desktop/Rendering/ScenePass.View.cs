@@ -25,6 +25,7 @@ internal sealed partial class ScenePass
         var eye = t.Position;
         if (isMain) DrawShadowMap(system, cam, quality, targetFramebuffer, width, height);
         else lighting.UseShadows(null, 0);
+        UseShaders(lighting.ShadowSamples > 0);
         GatherLighting(system, frustum, eye, drawDistance);
         var env = system.Environment;
         var skyMaterial = cam.ClearFlags == CameraClearFlags.Skybox ? env.Skybox : null;

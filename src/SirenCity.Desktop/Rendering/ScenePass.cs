@@ -22,6 +22,7 @@ internal sealed partial class ScenePass : IRenderPass
     private readonly List<SirenCity.Engine.Camera> targetCameras = new();
     private LitShader? lit;
     private LitShader? litInstanced;
+    private LitShaderPair? litShaders, litInstancedShaders, litSkinnedShaders;
     private SkyDome? sky;
     private ParticleDrawer? particles;
     private RenderTexture2D scaledView;
@@ -85,9 +86,9 @@ internal sealed partial class ScenePass : IRenderPass
         meshes.Dispose();
         textures.Dispose();
         targets.Dispose();
-        lit?.Dispose();
-        litInstanced?.Dispose();
-        litSkinned?.Dispose();
+        litShaders?.Dispose();
+        litInstancedShaders?.Dispose();
+        litSkinnedShaders?.Dispose();
         sky?.Dispose();
         shadows?.Dispose();
         particles?.Dispose();
@@ -121,11 +122,20 @@ internal sealed partial class ScenePass : IRenderPass
     private void EnsureLoaded()
     {
         if (lit is not null) return;
-        lit = new LitShader("lighting", SceneShaderSources.LitVertex, SceneShaderSources.LitFragment, instanced: false, ReportError);
-        litInstanced = new LitShader("instanced lighting", SceneShaderSources.LitInstancedVertex, SceneShaderSources.LitFragment, instanced: true, ReportError);
-        litSkinned = new LitShader("skinned lighting", SceneShaderSources.LitSkinnedVertex, SceneShaderSources.LitFragment, instanced: false, ReportError);
+        litShaders = new LitShaderPair("lighting", SceneShaderSources.LitVertex, instanced: false, ReportError);
+        litInstancedShaders = new LitShaderPair("instanced lighting", SceneShaderSources.LitInstancedVertex, instanced: true, ReportError);
+        litSkinnedShaders = new LitShaderPair("skinned lighting", SceneShaderSources.LitSkinnedVertex, instanced: false, ReportError);
+        UseShaders(shadows: true);
         sky = new SkyDome(ReportError);
         particles = new ParticleDrawer();
+    }
+
+    /// <summary>The lighting shaders the next draws use: with the shadow map's lookups or without.</summary>
+    private void UseShaders(bool shadows)
+    {
+        lit = litShaders!.For(shadows);
+        litInstanced = litInstancedShaders!.For(shadows);
+        litSkinned = litSkinnedShaders!.For(shadows);
     }
 
     private void ReportError(string message)

@@ -99,7 +99,17 @@ internal static class SceneShaderSources
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>The lighting's fragment shader, with the sun's shadow map looked up or, for views without shadows, compiled without it.</summary>
+    public static string LitFragmentFor(bool shadows) => LitFragment.Replace(VersionLine, VersionLine + (shadows ? "\n#define SHADOWS 1" : "\n#define SHADOWS 0"), StringComparison.Ordinal);
+
+    /// <summary>The sky's fragment shader with or without its clouds.</summary>
+    public static string SkyFragmentFor(bool clouds) => SkyFragment.Replace(VersionLine, VersionLine + (clouds ? "\n#define CLOUDS 1" : "\n#define CLOUDS 0"), StringComparison.Ordinal);
+
+    private const string VersionLine = "#version 330";
+
+    // A shader the GPU runs for every pixel pays for every branch it holds on a software renderer,
+    // taken or not: the costly parts are compiled in only where they are used.
+    private const string LitFragment = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -122,12 +132,13 @@ internal static class SceneShaderSources
         uniform int fogMode;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
+        out vec4 finalColor;
+        #if SHADOWS
         uniform sampler2D texture1;
         uniform mat4 lightVP;
         uniform int shadowSamples;
         uniform float shadowTexel;
         uniform float shadowOffset;
-        out vec4 finalColor;
 
         // One depth comparison blended between the four nearest texels: a soft edge a texel wide.
         float compare(vec2 uv, float z)
@@ -161,6 +172,7 @@ internal static class SceneShaderSources
             float edge = max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0;
             return mix(lit, 1.0, smoothstep(0.8, 1.0, edge));
         }
+        #endif
 
         void main()
         {
@@ -173,7 +185,9 @@ internal static class SceneShaderSources
                 if (!gl_FrontFacing) n = -n;
                 vec3 light = ambient * (0.75 + 0.25 * n.y);
                 float sun = max(dot(n, -sunDir), 0.0);
+                #if SHADOWS
                 if (shadowSamples > 0 && sun > 0.0) sun *= sunlit(n);
+                #endif
                 light += sunColor * sun;
                 vec3 shine = vec3(0.0);
                 if (gloss > 0.0 && sun > 0.0)
@@ -219,7 +233,7 @@ internal static class SceneShaderSources
         }
         """;
 
-    public const string SkyFragment = """
+    private const string SkyFragment = """
         #version 330
         in vec3 fragPosition;
         uniform vec3 viewPos;
@@ -235,6 +249,7 @@ internal static class SceneShaderSources
         uniform float cloudTime;
         out vec4 finalColor;
 
+        #if CLOUDS
         float hash(vec2 p)
         {
             return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453);
@@ -263,6 +278,7 @@ internal static class SceneShaderSources
             float c = smoothstep(1.0 - cloudCover, 1.05 - cloudCover * 0.55, n);
             return c * smoothstep(0.0, 0.18, dir.y);
         }
+        #endif
 
         void main()
         {
@@ -273,6 +289,7 @@ internal static class SceneShaderSources
                 : mix(horizon, ground, pow(clamp(-y * 4.0, 0.0, 1.0), 0.6));
             float s = max(dot(dir, -sunDir), 0.0);
             col += sunColor * (pow(s, 900.0) * 3.0 + pow(s, 16.0) * 0.12);
+            #if CLOUDS
             if (cloudCover > 0.0 && y > 0.0)
             {
                 float c = clouds(dir);
@@ -280,6 +297,7 @@ internal static class SceneShaderSources
                 vec3 cloud = cloudColor * (0.82 + 0.18 * s) + sunColor * pow(s, 8.0) * 0.25;
                 col = mix(col, cloud, c * 0.9);
             }
+            #endif
             col = mix(col, fogColor, haze * (1.0 - smoothstep(0.0, 0.3, abs(y))));
             finalColor = vec4(col, 1.0);
         }

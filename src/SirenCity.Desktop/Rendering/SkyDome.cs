@@ -6,7 +6,9 @@ namespace SirenCity.Desktop.Rendering;
 
 /// <summary>
 /// The sky behind a camera that clears to it: a sphere round the eye, drawn first without depth,
-/// shaded from the sky material's zenith, horizon and ground colours with a sun disc.
+/// shaded from the sky material's zenith, horizon and ground colours with a sun disc, and clouds when
+/// the sky has them and the quality draws them (a second shader without the cloud noise otherwise:
+/// every pixel of the sky would pay for it).
 /// </summary>
 internal sealed class SkyDome : IDisposable
 {
@@ -16,31 +18,21 @@ internal sealed class SkyDome : IDisposable
     public const string CloudColorProperty = "_CloudColor";
 
     private readonly Raylib_cs.Mesh sphere;
-    private readonly int viewPosLoc, zenithLoc, horizonLoc, groundLoc, sunDirLoc, sunColorLoc, fogColorLoc, hazeLoc, cloudCoverLoc, cloudColorLoc, cloudTimeLoc;
-    private Raylib_cs.Material material;
+    private readonly Variant cloudy;
+    private readonly Variant clear;
 
     public SkyDome(Action<string> reportError)
     {
-        var shader = Raylib.LoadShaderFromMemory(SceneShaderSources.SkyVertex, SceneShaderSources.SkyFragment);
-        IsValid = Raylib.IsShaderValid(shader);
+        cloudy = new Variant(clouds: true);
+        clear = new Variant(clouds: false);
+        IsValid = cloudy.IsValid && clear.IsValid;
         if (!IsValid)
         {
             reportError("The scene's sky shader did not compile (see the GL log above); cameras clear to the sky's horizon colour instead.");
+            cloudy.Dispose();
+            clear.Dispose();
             return;
         }
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        viewPosLoc = Raylib.GetShaderLocation(shader, "viewPos");
-        zenithLoc = Raylib.GetShaderLocation(shader, "zenith");
-        horizonLoc = Raylib.GetShaderLocation(shader, "horizon");
-        groundLoc = Raylib.GetShaderLocation(shader, "ground");
-        sunDirLoc = Raylib.GetShaderLocation(shader, "sunDir");
-        sunColorLoc = Raylib.GetShaderLocation(shader, "sunColor");
-        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
-        hazeLoc = Raylib.GetShaderLocation(shader, "haze");
-        cloudCoverLoc = Raylib.GetShaderLocation(shader, "cloudCover");
-        cloudColorLoc = Raylib.GetShaderLocation(shader, "cloudColor");
-        cloudTimeLoc = Raylib.GetShaderLocation(shader, "cloudTime");
         sphere = Raylib.GenMeshSphere(1f, 24, 32);
     }
 
@@ -54,30 +46,31 @@ internal sealed class SkyDome : IDisposable
     public void Draw(SirenCity.Engine.Material sky, in SceneLighting lighting, float farPlane, bool clouds = true)
     {
         if (!IsValid) return;
-        var s = material.Shader;
-        var ground = sky.HasProperty(GroundProperty) ? sky.GetColor(GroundProperty) : HorizonOf(sky);
-        Raylib.SetShaderValue(s, viewPosLoc, lighting.ViewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, zenithLoc, sky.Color.ToVector3(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, horizonLoc, HorizonOf(sky).ToVector3(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, groundLoc, ground.ToVector3(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, sunDirLoc, lighting.SunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, sunColorLoc, lighting.SunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, fogColorLoc, lighting.FogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, hazeLoc, lighting.FogMode != 0 ? 0.85f : 0f, ShaderUniformDataType.Float);
         var cover = clouds && sky.HasProperty(CloudCoverProperty) ? sky.GetFloat(CloudCoverProperty) : 0f;
-        Raylib.SetShaderValue(s, cloudCoverLoc, cover, ShaderUniformDataType.Float);
+        var v = cover > 0f ? cloudy : clear;
+        var s = v.Material.Shader;
+        var ground = sky.HasProperty(GroundProperty) ? sky.GetColor(GroundProperty) : HorizonOf(sky);
+        Raylib.SetShaderValue(s, v.ViewPos, lighting.ViewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, v.Zenith, sky.Color.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, v.Horizon, HorizonOf(sky).ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, v.Ground, ground.ToVector3(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, v.SunDir, lighting.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, v.SunColor, lighting.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, v.FogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, v.Haze, lighting.FogMode != 0 ? 0.85f : 0f, ShaderUniformDataType.Float);
         if (cover > 0f)
         {
             var cloudColor = sky.HasProperty(CloudColorProperty) ? sky.GetColor(CloudColorProperty) : ColorF.White;
-            Raylib.SetShaderValue(s, cloudColorLoc, cloudColor.ToVector3(), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s, cloudTimeLoc, (float)(Raylib.GetTime() % 100000.0), ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(s, v.CloudCover, cover, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(s, v.CloudColor, cloudColor.ToVector3(), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(s, v.CloudTime, (float)(Raylib.GetTime() % 100000.0), ShaderUniformDataType.Float);
         }
         var radius = farPlane * 0.5f;
         var model = Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(lighting.ViewPosition);
         Rlgl.DisableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(sphere, material, Matrix4x4.Transpose(model));
+        Raylib.DrawMesh(sphere, v.Material, Matrix4x4.Transpose(model));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -87,7 +80,43 @@ internal sealed class SkyDome : IDisposable
     {
         if (!IsValid) return;
         Raylib.UnloadMesh(sphere);
-        Raylib.UnloadMaterial(material);
-        material = default;
+        cloudy.Dispose();
+        clear.Dispose();
+    }
+
+    /// <summary>One compiled sky shader with its material and uniform locations.</summary>
+    private sealed class Variant : IDisposable
+    {
+        public readonly int ViewPos, Zenith, Horizon, Ground, SunDir, SunColor, FogColor, Haze, CloudCover, CloudColor, CloudTime;
+        public Raylib_cs.Material Material;
+
+        public Variant(bool clouds)
+        {
+            var shader = Raylib.LoadShaderFromMemory(SceneShaderSources.SkyVertex, SceneShaderSources.SkyFragmentFor(clouds));
+            IsValid = Raylib.IsShaderValid(shader);
+            if (!IsValid) return;
+            Material = Raylib.LoadMaterialDefault();
+            Material.Shader = shader;
+            ViewPos = Raylib.GetShaderLocation(shader, "viewPos");
+            Zenith = Raylib.GetShaderLocation(shader, "zenith");
+            Horizon = Raylib.GetShaderLocation(shader, "horizon");
+            Ground = Raylib.GetShaderLocation(shader, "ground");
+            SunDir = Raylib.GetShaderLocation(shader, "sunDir");
+            SunColor = Raylib.GetShaderLocation(shader, "sunColor");
+            FogColor = Raylib.GetShaderLocation(shader, "fogColor");
+            Haze = Raylib.GetShaderLocation(shader, "haze");
+            CloudCover = Raylib.GetShaderLocation(shader, "cloudCover");
+            CloudColor = Raylib.GetShaderLocation(shader, "cloudColor");
+            CloudTime = Raylib.GetShaderLocation(shader, "cloudTime");
+        }
+
+        public bool IsValid { get; }
+
+        public void Dispose()
+        {
+            if (!IsValid) return;
+            Raylib.UnloadMaterial(Material);
+            Material = default;
+        }
     }
 }
