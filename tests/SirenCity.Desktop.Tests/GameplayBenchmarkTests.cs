@@ -35,7 +35,8 @@ public class GameplayBenchmarkTests
         var run = ProgramProcess.RunUnderXvfb(xvfbRun, folder.Path, "--bench gameplay --frames 2 --warmup 2 --window-frames 2 --rounds 1".Split(' '));
         Assert.True(run.ExitCode is 0 or 1, run.ToString());
         // What the program handed the benchmark: its renderer with the scene pass's counts, and the plain drawer.
-        Assert.Matches(@"the renderer drew [1-9]\d* meshes in [1-9]\d* draw calls", run.Output);
+        Assert.Matches(@"the renderer drew [1-9]\d* meshes \([1-9][\d,]* triangles\) in [1-9]\d* draw calls", run.Output);
+        Assert.Matches(@"processor time of a game frame, all threads: \d+\.\d ms", run.Output);
         Assert.Matches(@"the plain loop draws all [1-9]\d* meshes", run.Output);
         Assert.Contains("plain Raylib loop, all meshes", run.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("FAILED: the gameplay scene", run.Output, StringComparison.Ordinal);
