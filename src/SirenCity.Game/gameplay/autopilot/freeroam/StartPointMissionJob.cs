@@ -4,7 +4,9 @@ namespace SirenCity.Game;
 
 /// <summary>
 /// Drives to the nearest mission start point, stops in it, reads the briefing and presses START,
-/// then plays the mission; done when it is won. Calls that ring meanwhile are declined.
+/// then plays the mission; done when it is won. Calls that ring meanwhile are declined. A pursuit
+/// set off on the way (the road runs through a pursuit spot) holds the mission back, as it does for
+/// a player: the job chases it to the end first, then goes on to the start point.
 /// </summary>
 public sealed class StartPointMissionJob : IFreeRoamAutopilotJob
 {
@@ -13,6 +15,7 @@ public sealed class StartPointMissionJob : IFreeRoamAutopilotJob
     private FreeModeMissionWatch watch;
     private FreeModeLevelEnablerScript? point;
     private float readFor;
+    private PursuitJob? detour;
 
     public string Name => "start point mission " + watch.Title;
 
@@ -37,6 +40,14 @@ public sealed class StartPointMissionJob : IFreeRoamAutopilotJob
     public Objective? Step(FreeRoamJobContext context)
     {
         if (watch.Started || point is null) return null;
+        if (FreeRoamActivity.PursuitRunning)
+        {
+            if (detour is null) Log.Info("Autopilot: a pursuit started on the way to the start point; chasing it first");
+            detour ??= new PursuitJob();
+            readFor = 0f;
+            return detour.Step(context);
+        }
+        detour = null;
         var manager = context.Manager;
         if (!ReferenceEquals(manager.levelForInstantiate, point.Level))
         {
