@@ -155,7 +155,10 @@ internal static class CityOutskirts
             b.At(new Vector3(x, s.Y * 0.5f, s.Z * 0.5f)).AddBox(new Vector3(0.25f, s.Y - 0.2f, 0.08f));
             b.At(new Vector3(x, s.Y * 0.5f, -s.Z * 0.5f)).AddBox(new Vector3(0.25f, s.Y - 0.2f, 0.08f));
         }
-        return b.Build("Container");
+        var container = b.Build("Container");
+        // At the lowest quality a stack of hundreds of them is drawn as plain boxes.
+        container.LowDetail = new MeshBuilder().WithColor(colour).At(new Vector3(0f, s.Y * 0.5f, 0f)).AddBox(s - new Vector3(0.05f)).Build("ContainerLow");
+        return container;
     });
 
     /// <summary>A harbour crane: two legs astride the quay road's edge and a jib reaching out over the water.</summary>

@@ -31,6 +31,7 @@ public class ModelTests
         ["traffic light"] = (a => TrafficLightModel.Build(a, TrafficLightModel.Signal.Green), ["Post", "Red", "Amber", "Green"]),
         ["building"] = (a => CityBuildingModel.Build(a, 5), []),
         ["tree"] = (a => TreeModel.Build(a, TreeModel.Kind.Pine), []),
+        ["round tree"] = (a => TreeModel.Build(a, TreeModel.Kind.Round), []),
     };
 
     public static TheoryData<string> ModelNames => new(Models.Keys);

@@ -30,8 +30,24 @@ public static class TreeModel
         b.WithColor(Palette.Leaves).At(new Vector3(0f, 3.4f, 0f), null, new Vector3(1f, 0.85f, 1f)).AddSphere(1.7f, 12, 8);
         b.WithColor(Palette.LeavesDark).At(new Vector3(0.7f, 2.9f, 0.4f)).AddSphere(1.05f, 10, 6);
         b.At(new Vector3(-0.6f, 3.0f, -0.5f)).AddSphere(1.0f, 10, 6);
-        return b.Build("TreeRound");
+        var tree = b.Build("TreeRound");
+        tree.LowDetail = RoundLow;
+        return tree;
     });
+
+    /// <summary>The round tree in fewer facets, for the lowest quality: the same trunk and crowns.</summary>
+    private static Mesh RoundLow
+    {
+        get
+        {
+            var b = new MeshBuilder();
+            b.WithColor(Palette.Bark).At(new Vector3(0f, 1.3f, 0f)).AddFrustum(0.22f, 0.14f, 2.6f, 5);
+            b.WithColor(Palette.Leaves).At(new Vector3(0f, 3.4f, 0f), null, new Vector3(1f, 0.85f, 1f)).AddSphere(1.7f, 7, 5);
+            b.WithColor(Palette.LeavesDark).At(new Vector3(0.7f, 2.9f, 0.4f)).AddSphere(1.05f, 6, 4);
+            b.At(new Vector3(-0.6f, 3.0f, -0.5f)).AddSphere(1.0f, 6, 4);
+            return b.Build("TreeRoundLow");
+        }
+    }
 
     private static Mesh PineMesh => MeshKit.Cached("TreePine", () =>
     {
