@@ -100,12 +100,16 @@ internal static class SceneShaderSources
         """;
 
     /// <summary>The lighting's fragment shader, with the sun's shadow map looked up or, for views without shadows, compiled without it.</summary>
-    public static string LitFragmentFor(bool shadows) => LitFragment.Replace(VersionLine, VersionLine + (shadows ? "\n#define SHADOWS 1" : "\n#define SHADOWS 0"), StringComparison.Ordinal);
+    public static string LitFragmentFor(bool shadows) => WithSwitch(LitFragment, "SHADOWS", shadows);
 
     /// <summary>The sky's fragment shader with or without its clouds.</summary>
-    public static string SkyFragmentFor(bool clouds) => SkyFragment.Replace(VersionLine, VersionLine + (clouds ? "\n#define CLOUDS 1" : "\n#define CLOUDS 0"), StringComparison.Ordinal);
+    public static string SkyFragmentFor(bool clouds) => WithSwitch(SkyFragment, "CLOUDS", clouds);
 
     private const string VersionLine = "#version 330";
+
+    /// <summary>The shader with <paramref name="name"/> defined to 1 or 0 right after its version line, for its #if blocks.</summary>
+    private static string WithSwitch(string source, string name, bool on) =>
+        source.Replace(VersionLine, $"{VersionLine}\n#define {name} {(on ? 1 : 0)}", StringComparison.Ordinal);
 
     // A shader the GPU runs for every pixel pays for every branch it holds on a software renderer,
     // taken or not: the costly parts are compiled in only where they are used.

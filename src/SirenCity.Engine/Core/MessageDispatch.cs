@@ -16,7 +16,7 @@ internal static class MessageDispatch
     private static readonly ConcurrentDictionary<(Type, string), Receiver[]> Receivers = new();
 
     /// <summary>A method that takes a message: its parameter's type (null for none), called without an argument array.</summary>
-    private sealed record Receiver(MethodInfo Method, Type? Parameter, MethodInvoker Invoker);
+    private sealed record Receiver(Type? Parameter, MethodInvoker Invoker);
 
     public static void Deliver(Component target, string message, object? argument)
     {
@@ -109,7 +109,7 @@ internal static class MessageDispatch
         return found.ConvertAll(static m =>
         {
             var ps = m.GetParameters();
-            return new Receiver(m, ps.Length == 1 ? ps[0].ParameterType : null, MethodInvoker.Create(m));
+            return new Receiver(ps.Length == 1 ? ps[0].ParameterType : null, MethodInvoker.Create(m));
         }).ToArray();
     }
 }

@@ -31,16 +31,13 @@ public sealed partial class RenderSystem
             var r = skinned[i];
             if (!r.CanDraw) continue;
             r.Refresh();
-            var bounds = r.Bounds;
-            var seen = (mask & (1 << r.SceneObject.Layer)) != 0 && frustum.Intersects(bounds);
-            if (markVisibility) r.IsVisible = seen;
-            if (!seen)
+            if (!Sees(r, frustum, eye, mask, 0f, markVisibility, out var distance))
             {
                 culled++;
                 continue;
             }
             if (skinnedDistances.Length == visibleSkinned.Count) Array.Resize(ref skinnedDistances, skinnedDistances.Length * 2);
-            skinnedDistances[visibleSkinned.Count] = Vector3.DistanceSquared(bounds.Center, eye);
+            skinnedDistances[visibleSkinned.Count] = distance;
             visibleSkinned.Add(r);
         }
         if (visibleSkinned.Count > 1) SortSkinnedNearFirst();

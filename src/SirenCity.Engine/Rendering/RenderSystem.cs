@@ -125,12 +125,7 @@ public sealed partial class RenderSystem : WorldSystem
             {
                 var r = list[i];
                 r.Refresh();
-                var bounds = r.Bounds;
-                var seen = (mask & (1 << r.SceneObject.Layer)) != 0 && frustum.Intersects(bounds);
-                var distance = Vector3.DistanceSquared(bounds.Center, eye);
-                if (seen && detail > 0f && bounds.Extents.LengthSquared() < detail * distance) seen = false;
-                if (markVisibility) r.IsVisible = seen;
-                if (!seen)
+                if (!Sees(r, frustum, eye, mask, detail, markVisibility, out var distance))
                 {
                     culled++;
                     continue;
@@ -146,6 +141,21 @@ public sealed partial class RenderSystem : WorldSystem
         culled += CullSkinned(frustum, eye, mask, markVisibility);
         visibleTransparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
         return culled;
+    }
+
+    /// <summary>
+    /// Whether the view sees <paramref name="r"/>: on one of its layers, in its frustum, and, with a
+    /// <paramref name="detailSquared"/> above 0, no smaller than that from the eye. Marks the
+    /// renderer's visibility when asked; gives the squared distance of its centre from the eye.
+    /// </summary>
+    private static bool Sees(Renderer r, in Frustum frustum, Vector3 eye, int mask, float detailSquared, bool markVisibility, out float distanceSquared)
+    {
+        var bounds = r.Bounds;
+        distanceSquared = Vector3.DistanceSquared(bounds.Center, eye);
+        var seen = (mask & (1 << r.SceneObject.Layer)) != 0 && frustum.Intersects(bounds)
+            && !(detailSquared > 0f && bounds.Extents.LengthSquared() < detailSquared * distanceSquared);
+        if (markVisibility) r.IsVisible = seen;
+        return seen;
     }
 
     /// <summary>Up to <paramref name="max"/> enabled point lights that reach into the view, nearest first.</summary>
